@@ -1,7 +1,0 @@
-namespace Wendrix.Engine;
-
-/// <summary>Identifies the engine layer build.</summary>
-public static class EngineInfo
-{
-    public const string Name = "Wendrix.Engine";
-}

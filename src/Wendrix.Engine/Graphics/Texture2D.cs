@@ -1,0 +1,266 @@
+using SkiaSharp;
+
+namespace Wendrix.Engine.Graphics;
+
+/// <summary>
+/// A picture in memory with pixel access. Rows are kept from the bottom up, so blocks are
+/// addressed from the lower-left corner. Changes reach the screen only when applied.
+/// </summary>
+public sealed class Texture2D
+{
+    private byte[] pixels;
+
+    public Texture2D(int width, int height, TextureFormat format = TextureFormat.Rgba32, string name = "")
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Width = width;
+        Height = height;
+        Format = format;
+        Name = name;
+        pixels = new byte[width * height * BytesPerPixel];
+        Interlocked.Increment(ref created);
+    }
+
+    public string Name { get; set; }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    public TextureFormat Format { get; }
+
+    public int BytesPerPixel => Format == TextureFormat.Rgb24 ? 3 : 4;
+
+    /// <summary>Raised by every <see cref="Apply"/>; the renderer uploads when it sees a new value.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The raw rows, bottom row first.</summary>
+    public Span<byte> Data => pixels;
+
+    public bool IsReleased { get; private set; }
+
+    /// <summary>Counts textures made since start; lets benchmarks show what a code path allocates.</summary>
+    public static long CreatedCount => Interlocked.Read(ref created);
+
+    private static long created;
+
+    public void Apply() => Version++;
+
+    /// <summary>Frees the pixels; the texture must not be drawn again.</summary>
+    public void Release()
+    {
+        IsReleased = true;
+        pixels = [];
+        Version++;
+    }
+
+    public void Resize(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        pixels = new byte[width * height * BytesPerPixel];
+    }
+
+    public Color32 GetPixel(int x, int y)
+    {
+        var i = ((y * Width) + x) * BytesPerPixel;
+        return BytesPerPixel == 3
+            ? new Color32(pixels[i], pixels[i + 1], pixels[i + 2], 255)
+            : new Color32(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color32 c)
+    {
+        var i = ((y * Width) + x) * BytesPerPixel;
+        pixels[i] = c.R;
+        pixels[i + 1] = c.G;
+        pixels[i + 2] = c.B;
+        if (BytesPerPixel == 4)
+        {
+            pixels[i + 3] = c.A;
+        }
+    }
+
+    /// <summary>Reads a block (x, y from the lower-left) as colours, row by row from its bottom.</summary>
+    public Color32[] GetPixels(int x, int y, int width, int height)
+    {
+        CheckBlock(x, y, width, height);
+        var result = new Color32[width * height];
+        for (var row = 0; row < height; row++)
+        {
+            for (var col = 0; col < width; col++)
+            {
+                result[(row * width) + col] = GetPixel(x + col, y + row);
+            }
+        }
+        return result;
+    }
+
+    public void SetPixels(int x, int y, int width, int height, ReadOnlySpan<Color32> colors)
+    {
+        CheckBlock(x, y, width, height);
+        if (colors.Length < width * height)
+        {
+            throw new ArgumentException($"{colors.Length} colours for a {width} x {height} block");
+        }
+        for (var row = 0; row < height; row++)
+        {
+            for (var col = 0; col < width; col++)
+            {
+                SetPixel(x + col, y + row, colors[(row * width) + col]);
+            }
+        }
+    }
+
+    /// <summary>Copies a block of another texture of the same format, row by row; the fast path of picture cutting.</summary>
+    public void CopyBlockFrom(Texture2D source, int sx, int sy, int width, int height, int dx, int dy)
+    {
+        source.CheckBlock(sx, sy, width, height);
+        CheckBlock(dx, dy, width, height);
+        if (source.Format != Format)
+        {
+            for (var row = 0; row < height; row++)
+            {
+                for (var col = 0; col < width; col++)
+                {
+                    SetPixel(dx + col, dy + row, source.GetPixel(sx + col, sy + row));
+                }
+            }
+            return;
+        }
+        var bpp = BytesPerPixel;
+        for (var row = 0; row < height; row++)
+        {
+            var from = (((sy + row) * source.Width) + sx) * bpp;
+            var to = (((dy + row) * Width) + dx) * bpp;
+            Buffer.BlockCopy(source.pixels, from, pixels, to, width * bpp);
+        }
+    }
+
+    /// <summary>A new texture of the given size, resampled bilinearly.</summary>
+    public Texture2D ScaledBilinear(int width, int height)
+    {
+        var result = new Texture2D(width, height, Format, Name);
+        var bpp = BytesPerPixel;
+        for (var y = 0; y < height; y++)
+        {
+            var fy = (((y + 0.5f) * Height) / height) - 0.5f;
+            var y0 = Math.Clamp((int)MathF.Floor(fy), 0, Height - 1);
+            var y1 = Math.Min(y0 + 1, Height - 1);
+            var ty = Math.Clamp(fy - y0, 0f, 1f);
+            for (var x = 0; x < width; x++)
+            {
+                var fx = (((x + 0.5f) * Width) / width) - 0.5f;
+                var x0 = Math.Clamp((int)MathF.Floor(fx), 0, Width - 1);
+                var x1 = Math.Min(x0 + 1, Width - 1);
+                var tx = Math.Clamp(fx - x0, 0f, 1f);
+                var o = ((y * width) + x) * bpp;
+                for (var c = 0; c < bpp; c++)
+                {
+                    var a = pixels[(((y0 * Width) + x0) * bpp) + c];
+                    var b = pixels[(((y0 * Width) + x1) * bpp) + c];
+                    var d = pixels[(((y1 * Width) + x0) * bpp) + c];
+                    var e = pixels[(((y1 * Width) + x1) * bpp) + c];
+                    var top = a + ((b - a) * tx);
+                    var bottom = d + ((e - d) * tx);
+                    result.pixels[o + c] = (byte)Math.Clamp((int)MathF.Round(top + ((bottom - top) * ty)), 0, 255);
+                }
+            }
+        }
+        return result;
+    }
+
+    /// <summary>Replaces size and pixels with a decoded PNG (or any format the decoder knows).</summary>
+    public bool LoadImage(byte[] encoded)
+    {
+        using var bitmap = SKBitmap.Decode(encoded, new SKImageInfo(0, 0, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        if (bitmap is null)
+        {
+            return false;
+        }
+        FillFrom(bitmap);
+        return true;
+    }
+
+    public static Texture2D? DecodePng(byte[] encoded, TextureFormat format, string name = "")
+    {
+        using var codec = SKCodec.Create(new SKMemoryStream(encoded));
+        if (codec is null)
+        {
+            return null;
+        }
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        var result = codec.GetPixels(info, bitmap.GetPixels());
+        if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
+        {
+            return null;
+        }
+        var texture = new Texture2D(info.Width, info.Height, format, name);
+        texture.FillFrom(bitmap);
+        return texture;
+    }
+
+    public byte[] EncodePng()
+    {
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        var dst = bitmap.GetPixelSpan();
+        var bpp = BytesPerPixel;
+        for (var y = 0; y < Height; y++)
+        {
+            var srcRow = (Height - 1 - y) * Width * bpp;
+            var dstRow = y * Width * 4;
+            for (var x = 0; x < Width; x++)
+            {
+                var s = srcRow + (x * bpp);
+                var d = dstRow + (x * 4);
+                dst[d] = pixels[s];
+                dst[d + 1] = pixels[s + 1];
+                dst[d + 2] = pixels[s + 2];
+                dst[d + 3] = bpp == 4 ? pixels[s + 3] : (byte)255;
+            }
+        }
+        using var image = SKImage.FromBitmap(bitmap);
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    private void FillFrom(SKBitmap bitmap)
+    {
+        if (bitmap.Width != Width || bitmap.Height != Height)
+        {
+            Resize(bitmap.Width, bitmap.Height);
+        }
+        var src = bitmap.GetPixelSpan();
+        var bpp = BytesPerPixel;
+        var rowBytes = bitmap.RowBytes;
+        for (var y = 0; y < Height; y++)
+        {
+            var srcRow = (Height - 1 - y) * rowBytes;
+            var dstRow = y * Width * bpp;
+            if (bpp == 4)
+            {
+                src.Slice(srcRow, Width * 4).CopyTo(pixels.AsSpan(dstRow, Width * 4));
+                continue;
+            }
+            for (var x = 0; x < Width; x++)
+            {
+                var s = srcRow + (x * 4);
+                var d = dstRow + (x * 3);
+                pixels[d] = src[s];
+                pixels[d + 1] = src[s + 1];
+                pixels[d + 2] = src[s + 2];
+            }
+        }
+    }
+
+    private void CheckBlock(int x, int y, int width, int height)
+    {
+        if (x < 0 || y < 0 || width < 0 || height < 0 || x + width > Width || y + height > Height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(x), $"block ({x}, {y}, {width}, {height}) is outside the {Width} x {Height} texture '{Name}'");
+        }
+    }
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Wendrix.Engine.Input;
+
+/// <summary>What a host read from its devices for one frame.</summary>
+public sealed class InputFrame
+{
+    /// <summary>The primary pointer (mouse or finger) in screen pixels from the lower-left, when known.</summary>
+    public Vector2? Pointer { get; set; }
+
+    public bool PointerDown { get; set; }
+
+    /// <summary>Spread (positive) or pinch (negative) asked for this frame, in screen pixels of finger distance.</summary>
+    public float PinchDelta { get; set; }
+
+    public HashSet<Key> KeysPressed { get; } = [];
+
+    public bool BackPressed { get; set; }
+}

@@ -1,0 +1,166 @@
+using System.Text;
+using Wendrix.Engine.Audio;
+using Wendrix.Engine.Graphics;
+using Wendrix.Engine.Logging;
+
+namespace Wendrix.Engine.Resources;
+
+/// <summary>
+/// Loads the game's assets by path without extension ("Sprites/coin", "Localization/Language/status")
+/// from the asset folder. Texts come back exactly as stored, carriage returns included.
+/// Missing assets give null and one log line; callers decide what happens next.
+/// </summary>
+public sealed class ResourceLoader
+{
+    private static readonly string[] TextExtensions = [".txt", ".bytes", ".json", ""];
+    private static readonly string[] AudioExtensions = [".wav", ".ogg", ".mp3"];
+    private static readonly string[] FontExtensions = [".ttf", ".otf", ".ttc"];
+    private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, FontAsset> fonts = new(StringComparer.Ordinal);
+    private readonly DevLog log;
+    private readonly IAudioDevice audio;
+
+    public ResourceLoader(string root, DevLog log, IAudioDevice audio)
+    {
+        Root = root;
+        this.log = log;
+        this.audio = audio;
+    }
+
+    public string Root { get; }
+
+    /// <summary>The folder beside the running program that holds its assets.</summary>
+    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public bool Exists(string path) => Find(path, [".png", .. TextExtensions, .. AudioExtensions, .. FontExtensions]) is not null;
+
+    /// <summary>A picture as a new texture with its own pixels; the caller owns it.</summary>
+    public Texture2D? LoadTexture(string path, TextureFormat format = TextureFormat.Rgba32)
+    {
+        var file = Find(path, [".png", ".jpg"]);
+        if (file is null)
+        {
+            log.Warn("Resources", $"texture '{path}' not found under '{Root}'");
+            return null;
+        }
+        var texture = Texture2D.DecodePng(File.ReadAllBytes(file), format, path);
+        if (texture is null)
+        {
+            log.Error("Resources", $"texture '{path}' ({file}) could not be decoded");
+        }
+        return texture;
+    }
+
+    /// <summary>Decodes a picture into an existing texture, resizing it if needed; false when missing.</summary>
+    public bool LoadTextureInto(string path, Texture2D target)
+    {
+        var file = Find(path, [".png", ".jpg"]);
+        if (file is null)
+        {
+            log.Warn("Resources", $"texture '{path}' not found under '{Root}'");
+            return false;
+        }
+        return target.LoadImage(File.ReadAllBytes(file));
+    }
+
+    /// <summary>A sprite shared by every caller until unloaded.</summary>
+    public Sprite? LoadSprite(string path, float border = 0f)
+    {
+        if (sprites.TryGetValue(path, out var cached))
+        {
+            return cached;
+        }
+        var texture = LoadTexture(path);
+        if (texture is null)
+        {
+            return null;
+        }
+        texture.Apply();
+        var sprite = new Sprite(texture, path, border: border);
+        sprites[path] = sprite;
+        return sprite;
+    }
+
+    public void UnloadSprite(Sprite? sprite)
+    {
+        if (sprite is null || !sprites.Remove(sprite.Name))
+        {
+            return;
+        }
+        sprite.Texture.Release();
+    }
+
+    public string? LoadText(string path)
+    {
+        var bytes = LoadBytes(path);
+        return bytes is null ? null : Encoding.UTF8.GetString(StripBom(bytes));
+    }
+
+    public byte[]? LoadBytes(string path)
+    {
+        var file = Find(path, TextExtensions);
+        if (file is null)
+        {
+            log.Warn("Resources", $"text '{path}' not found under '{Root}'");
+            return null;
+        }
+        return File.ReadAllBytes(file);
+    }
+
+    public AudioClip? LoadAudio(string path)
+    {
+        if (clips.TryGetValue(path, out var cached))
+        {
+            return cached;
+        }
+        var file = Find(path, AudioExtensions);
+        if (file is null)
+        {
+            log.Warn("Resources", $"sound '{path}' not found under '{Root}'");
+            return null;
+        }
+        var clip = new AudioClip(path, file, AudioClip.WavLength(file));
+        audio.Load(clip);
+        clips[path] = clip;
+        return clip;
+    }
+
+    public FontAsset? LoadFont(string path, int faceIndex = 0)
+    {
+        var key = $"{path}#{faceIndex}";
+        if (fonts.TryGetValue(key, out var cached))
+        {
+            return cached;
+        }
+        var file = Find(path, FontExtensions);
+        if (file is null)
+        {
+            log.Warn("Resources", $"font '{path}' not found under '{Root}'");
+            return null;
+        }
+        var font = new FontAsset(Path.GetFileName(path), file, faceIndex);
+        fonts[key] = font;
+        return font;
+    }
+
+    private static ReadOnlySpan<byte> StripBom(byte[] bytes) =>
+        bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? bytes.AsSpan(3) : bytes;
+
+    private string? Find(string path, string[] extensions)
+    {
+        if (path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path))
+        {
+            return null;
+        }
+        foreach (var ext in extensions)
+        {
+            var candidate = Path.Combine(Root, path + ext);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+}
