@@ -1,0 +1,75 @@
+using Wendrix.Engine.Audio;
+using Wendrix.Engine.Display;
+using Wendrix.Engine.Driver;
+using Wendrix.Engine.Input;
+using Wendrix.Engine.Platform;
+using Wendrix.Engine.Scene;
+using Wendrix.Engine.Storage;
+
+namespace Wendrix.Engine.Hosting;
+
+/// <summary>
+/// Runs the game with no window, GPU or sound: every frame is exactly 1/60 s of game time and
+/// runs as fast as the machine allows. Tests drive it frame by frame or with a script.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float FrameSeconds = 1f / 60f;
+    private readonly ScriptDriver? driver;
+
+    public HeadlessHost(IGame game, HostOptions options, string? assetRoot = null, ISettingsStore? settings = null, HeadlessDesktop? desktop = null)
+    {
+        Game = game;
+        Options = options;
+        Screen = new ScreenInfo();
+        World = HostBootstrap.CreateWorld(options, game, new SilentAudioDevice(), log => desktop ?? new HeadlessDesktop(log), Screen, assetRoot, settings);
+        Context = new DriverContext { World = World, Game = game, Screenshot = _ => false };
+        driver = HostBootstrap.CreateDriver(options, Context);
+    }
+
+    public IGame Game { get; }
+
+    public HostOptions Options { get; }
+
+    public ScreenInfo Screen { get; }
+
+    public World World { get; }
+
+    public DriverContext Context { get; }
+
+    /// <summary>Runs one frame with the given input (or the script's, or none).</summary>
+    public void Step(InputFrame? input = null)
+    {
+        var frame = input ?? driver?.NextFrame() ?? new InputFrame();
+        World.Tick(FrameSeconds, frame);
+        World.Render();
+        World.EndFrame();
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Feeds a sequence of input frames, one per frame.</summary>
+    public void Feed(IEnumerable<InputFrame> frames)
+    {
+        foreach (var f in frames)
+        {
+            Step(f);
+        }
+    }
+
+    /// <summary>Runs the script to its end or its quit; without one, runs until killed.</summary>
+    public int Run()
+    {
+        while (driver is null || !(driver.Finished || driver.QuitRequested))
+        {
+            Step();
+        }
+        return 0;
+    }
+}

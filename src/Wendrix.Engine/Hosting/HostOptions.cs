@@ -1,0 +1,136 @@
+using System.Globalization;
+using Wendrix.Engine.Scene;
+
+namespace Wendrix.Engine.Hosting;
+
+/// <summary>The command line, read once at start. Options the engine does not know are left for the game.</summary>
+public sealed class HostOptions
+{
+    public bool Headless { get; set; }
+
+    public string? ScriptFile { get; set; }
+
+    public string? DataDir { get; set; }
+
+    public string? ConfigFile { get; set; }
+
+    /// <summary>Simulated safe area in reference pixels, origin top-left.</summary>
+    public Rect? SafeArea { get; set; }
+
+    public int Seed { get; set; } = 1;
+
+    /// <summary>Window height in pixels; 0 fits the monitor.</summary>
+    public int WindowHeight { get; set; }
+
+    public Dictionary<string, string> GameOptions { get; } = new(StringComparer.Ordinal);
+
+    public List<string> Errors { get; } = [];
+
+    public static readonly string[] GameOptionNames = ["--link"];
+
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string? Next()
+            {
+                if (i + 1 < args.Count)
+                {
+                    return args[++i];
+                }
+                o.Errors.Add($"option '{a}' needs a value");
+                return null;
+            }
+            switch (a)
+            {
+                case "--headless":
+                    o.Headless = true;
+                    break;
+                case "--script":
+                    o.ScriptFile = Next();
+                    break;
+                case "--data-dir":
+                    o.DataDir = Next();
+                    break;
+                case "--config":
+                    o.ConfigFile = Next();
+                    break;
+                case "--seed":
+                    if (int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        o.Seed = seed;
+                    }
+                    else
+                    {
+                        o.Errors.Add("--seed needs a whole number");
+                    }
+                    break;
+                case "--window-height":
+                    if (int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var h) && h >= 200)
+                    {
+                        o.WindowHeight = h;
+                    }
+                    else
+                    {
+                        o.Errors.Add("--window-height needs a number of pixels (200 or more)");
+                    }
+                    break;
+                case "--safe-area":
+                    var text = Next();
+                    if (text is not null)
+                    {
+                        if (TryParseSafeArea(text, out var rect))
+                        {
+                            o.SafeArea = rect;
+                        }
+                        else
+                        {
+                            o.Errors.Add($"--safe-area '{text}' is not X,Y,W,H inside 480 x 1039 (e.g. 0,40,480,959); using the whole screen");
+                        }
+                    }
+                    break;
+                default:
+                    if (GameOptionNames.Contains(a))
+                    {
+                        var value = Next();
+                        if (value is not null)
+                        {
+                            o.GameOptions[a] = value;
+                        }
+                    }
+                    else
+                    {
+                        o.Errors.Add($"unknown option '{a}'");
+                    }
+                    break;
+            }
+        }
+        return o;
+    }
+
+    public static bool TryParseSafeArea(string text, out Rect rect)
+    {
+        rect = default;
+        var parts = text.Split(',');
+        if (parts.Length != 4)
+        {
+            return false;
+        }
+        var v = new float[4];
+        for (var k = 0; k < 4; k++)
+        {
+            if (!float.TryParse(parts[k].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out v[k]) || float.IsNaN(v[k]) || v[k] < 0)
+            {
+                return false;
+            }
+        }
+        if (v[2] <= 0 || v[3] <= 0 || v[0] + v[2] > 480 || v[1] + v[3] > 1039)
+        {
+            return false;
+        }
+        rect = new Rect(v[0], v[1], v[2], v[3]);
+        return true;
+    }
+}
