@@ -34,7 +34,7 @@ public sealed class SceneRenderer
         var meshes = new List<MeshRenderer>();
         foreach (var root in world.Roots)
         {
-            Collect(root.GameObject, canvases, cameras, meshes, insideCanvas: false);
+            Collect(root.GameObject, canvases, cameras, meshes);
         }
         var steps = new List<(int Rank, int Kind, int Seq, object Item)>();
         var seq = 0;
@@ -60,7 +60,8 @@ public sealed class SceneRenderer
             {
                 canvas.SyncRootRect();
                 var screen = new Rect(0, 0, world.Screen.Width, world.Screen.Height);
-                Walk(canvas.GameObject, canvas.CanvasToScreen(), screen, null);
+                var above = canvas.GameObject.Parent?.Transform.WorldMatrix ?? Matrix4x4.Identity;
+                Walk(canvas.GameObject, above * canvas.CanvasToScreen(), screen, null, canvas.GameObject);
             }
         }
     }
@@ -88,14 +89,15 @@ public sealed class SceneRenderer
         {
             if (canvas.Mode == CanvasMode.World && cam.Shows(canvas.GameObject.Layer))
             {
-                Walk(canvas.GameObject, toScreen, clip, cam);
+                canvas.SyncRootRect();
+                Walk(canvas.GameObject, toScreen, clip, cam, canvas.GameObject);
             }
         }
     }
 
-    private void Walk(GameObject obj, Matrix4x4 parentToScreen, Rect clip, Camera? cam)
+    private void Walk(GameObject obj, Matrix4x4 parentToScreen, Rect clip, Camera? cam, GameObject canvasRoot)
     {
-        if (!obj.ActiveInHierarchy)
+        if (!obj.ActiveInHierarchy || (obj != canvasRoot && obj.GetComponent<Canvas>() is { Enabled: true }))
         {
             return;
         }
@@ -115,7 +117,7 @@ public sealed class SceneRenderer
         }
         foreach (var child in obj.Children)
         {
-            Walk(child, toScreen, clip, cam);
+            Walk(child, toScreen, clip, cam, canvasRoot);
         }
     }
 
@@ -144,7 +146,7 @@ public sealed class SceneRenderer
         return new Vector2(p.X, p.Y);
     }
 
-    private static void Collect(GameObject obj, List<Canvas> canvases, List<Camera> cameras, List<MeshRenderer> meshes, bool insideCanvas)
+    private static void Collect(GameObject obj, List<Canvas> canvases, List<Camera> cameras, List<MeshRenderer> meshes)
     {
         if (!obj.ActiveInHierarchy)
         {
@@ -154,9 +156,8 @@ public sealed class SceneRenderer
         {
             switch (c)
             {
-                case Canvas canvas when canvas.Enabled && !insideCanvas:
+                case Canvas canvas when canvas.Enabled:
                     canvases.Add(canvas);
-                    insideCanvas = true;
                     break;
                 case Camera cam when cam.Enabled:
                     cameras.Add(cam);
@@ -168,7 +169,7 @@ public sealed class SceneRenderer
         }
         foreach (var child in obj.Children)
         {
-            Collect(child, canvases, cameras, meshes, insideCanvas);
+            Collect(child, canvases, cameras, meshes);
         }
     }
 }

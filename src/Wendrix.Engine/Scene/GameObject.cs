@@ -25,6 +25,9 @@ public sealed class GameObject
 
     public Transform Transform { get; }
 
+    /// <summary>Set for world canvases and cameras: their transform does not follow their parents'.</summary>
+    internal bool StartsWorldSpace { get; set; }
+
     public RectTransform? RectTransform => Transform as RectTransform;
 
     public GameObject? Parent { get; private set; }

@@ -43,7 +43,11 @@ public class Transform
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
-    public Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    /// <summary>
+    /// Local to world. A world canvas or a camera starts its own world space: whatever screen
+    /// object it hangs under (so it comes and goes with that panel), its position is its own.
+    /// </summary>
+    public Matrix4x4 WorldMatrix => Parent is null || GameObject.StartsWorldSpace ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
 
     public Vector3 Position
     {

@@ -33,6 +33,8 @@ public sealed class Camera : Component
 
     public bool Shows(int layer) => (CullingMask & (1 << layer)) != 0;
 
+    protected internal override void Awake() => GameObject.StartsWorldSpace = true;
+
     public Rect PixelRect => new(
         Viewport.X * World.Screen.Width,
         Viewport.Y * World.Screen.Height,

@@ -10,7 +10,20 @@ namespace Wendrix.Engine.Ui;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public CanvasMode Mode { get; set; } = CanvasMode.Overlay;
+    private CanvasMode mode = CanvasMode.Overlay;
+
+    public CanvasMode Mode
+    {
+        get => mode;
+        set
+        {
+            mode = value;
+            if (GameObject is not null)
+            {
+                GameObject.StartsWorldSpace = value == CanvasMode.World;
+            }
+        }
+    }
 
     public int SortOrder { get; set; }
 
@@ -43,11 +56,22 @@ public sealed class Canvas : Component
     /// <summary>Keeps the root rectangle the size of the screen in reference units.</summary>
     internal void SyncRootRect()
     {
-        if (Mode != CanvasMode.Overlay || RectTransform is not { } rt)
+        if (RectTransform is not { } rt)
         {
             return;
         }
-        var s = ScaleFactor;
-        rt.RootSize = new Vector2(World.Screen.Width / s, World.Screen.Height / s);
+        if (Mode == CanvasMode.World)
+        {
+            GameObject.StartsWorldSpace = true;
+            rt.RootSize = rt.SizeDelta;
+            return;
+        }
+        if (GameObject.Parent is null)
+        {
+            var s = ScaleFactor;
+            rt.RootSize = new Vector2(World.Screen.Width / s, World.Screen.Height / s);
+        }
     }
+
+    protected internal override void Awake() => SyncRootRect();
 }
