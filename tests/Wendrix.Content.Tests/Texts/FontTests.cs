@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Text;
 using SkiaSharp;
 using Wendrix.Content.Texts;
 
@@ -29,11 +28,11 @@ public sealed class FontTests(EmittedTables tables) : IClassFixture<EmittedTable
     {
         var language = Languages.All[index];
         string[] chain = [LabelFonts.Files[language.FontField], .. LabelFonts.Fallbacks];
-        // The status line adds "..." to its texts; "#" in the rating message becomes a line break.
+        // The status line adds "..." to its texts; "#" in the rating message becomes a line break; a plain space needs no glyph.
         var text = string.Concat(LanguageTexts(index)) + "...";
 
         var missing = text.EnumerateRunes()
-            .Where(rune => !Rune.IsWhiteSpace(rune) && rune.Value != '#')
+            .Where(rune => rune.Value is not (' ' or '#'))
             .Where(rune => !chain.Any(file => Font(file).ContainsGlyph(rune.Value)))
             .Select(rune => $"U+{rune.Value:X4} '{rune}'")
             .Distinct()
