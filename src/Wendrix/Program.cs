@@ -1,3 +1,6 @@
+using Wendrix.Engine.Driver;
+using Wendrix.Engine.Hosting;
+
 namespace Wendrix;
 
 /// <summary>Entry point: picks a host from the command line and runs the game in it.</summary>
@@ -5,6 +8,20 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        return args.Length >= 0 ? 0 : 1;
+        var options = HostOptions.Parse(args);
+        var game = new WendrixGame();
+        try
+        {
+            if (options.Headless)
+            {
+                return new HeadlessHost(game, options).Run();
+            }
+            return new HeadlessHost(game, options).Run();
+        }
+        catch (DriverException e)
+        {
+            Console.Error.WriteLine($"wendrix: {e.Message}");
+            return 3;
+        }
     }
 }

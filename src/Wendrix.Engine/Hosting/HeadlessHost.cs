@@ -66,7 +66,7 @@ public sealed class HeadlessHost
     /// <summary>Runs the script to its end or its quit; without one, runs until killed.</summary>
     public int Run()
     {
-        while (driver is null || !(driver.Finished || driver.QuitRequested))
+        while ((driver is null || !(driver.Finished || driver.QuitRequested)) && !Game.QuitRequested(World))
         {
             Step();
         }

@@ -15,6 +15,9 @@ public interface IGame
     /// <summary>Analytics event names so far, for the dump's "events".</summary>
     IReadOnlyList<string> Events(World world);
 
+    /// <summary>True once the player has chosen to leave; the host then ends the run.</summary>
+    bool QuitRequested(World world);
+
     /// <summary>Driver commands the game adds to the engine's own.</summary>
     IEnumerable<DriverCommand> DriverCommands { get; }
 }

@@ -1,0 +1,14 @@
+namespace Wendrix.Engine.Graphics;
+
+/// <summary>Surface settings shared by everything drawn with it; changing the texture changes them all.</summary>
+public sealed class Material
+{
+    public Material(string name)
+    {
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    public Texture2D? MainTexture { get; set; }
+}

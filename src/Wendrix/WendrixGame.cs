@@ -1,0 +1,61 @@
+using Wendrix.book;
+using Wendrix.Engine.Driver;
+using Wendrix.Engine.Hosting;
+using Wendrix.Engine.Scene;
+using Wendrix.game;
+using Wendrix.language;
+using Wendrix.packages;
+using Wendrix.platform;
+using Wendrix.scene;
+using Wendrix.screens;
+
+namespace Wendrix;
+
+/// <summary>The game as a host runs it: builds the scene and reports its state to the driver.</summary>
+public sealed class WendrixGame : IGame
+{
+    private GameManager? manager;
+
+    public DesktopDeepLinks DeepLinks { get; } = new();
+
+    public IEnumerable<DriverCommand> DriverCommands => [];
+
+    public void Build(World world, HostOptions options)
+    {
+        GameManager.ResetClassState();
+        PackageManager.ResetClassState();
+        Localization.ResetClassState();
+        PanelMessages.ResetClassState();
+        FillBookPage.ResetClassState();
+        NotchedDevicesSupport.ResetClassState();
+        manager = SceneBuilder.Build(world, options, DeepLinks);
+        if (options.GameOptions.TryGetValue("--link", out var link))
+        {
+            DeepLinks.Queue(link);
+        }
+    }
+
+    public bool QuitRequested(World world) => manager?.QuitRequested ?? false;
+
+    public IReadOnlyDictionary<string, object?> DumpState(World world)
+    {
+        var gm = GameManager.instance;
+        return new Dictionary<string, object?>
+        {
+            ["currentLevel"] = GameManager.currentLevel,
+            ["coins"] = gm?.coins,
+            ["stepFinished"] = gm?.stepFinished,
+            ["ready"] = gm?.ready,
+            ["errorCount"] = gm?.errorCount,
+            ["SOUND_ON"] = GameManager.SOUND_ON,
+            ["SFX_ON"] = GameManager.SFX_ON,
+            ["ACTIVE_PACKAGE"] = PackageManager.ACTIVE_PACKAGE,
+            ["selectedLanguage"] = Localization.selectedLanguage,
+            ["firstRun"] = GameManager.firstRun,
+            ["musicPlaying"] = gm?.backgroundMusic.IsPlaying,
+            ["musicTime"] = gm is null ? null : Math.Round(gm.backgroundMusic.Time, 3),
+        };
+    }
+
+    public IReadOnlyList<string> Events(World world) => GameManager.instance?.analyticsManager?.Events ?? [];
+}

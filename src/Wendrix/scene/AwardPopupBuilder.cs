@@ -1,0 +1,17 @@
+namespace Wendrix.scene;
+
+/// <summary>The award pop-up: a medal and the coins it brought.</summary>
+public sealed class AwardPopupBuilder(ScreenSet set)
+{
+    public void Build()
+    {
+        var ui = set.Ui;
+        var gm = set.Game;
+        var popup = ui.Panel("achiAward", set.SafeArea);
+        gm.achiAward = popup;
+        ui.Image("Plate", popup, "Sprites/UI/panel", 110, 380, 260, 240, Palette.Paper, border: 32f);
+        ui.Image("Medal", popup, "Sprites/UI/award", 180, 400, 120, 120);
+        ui.Image("Coin", popup, "Sprites/UI/coin", 160, 536, 52, 52);
+        gm.achiAwardText = ui.Label("achiAwardText", popup, "+0", 214, 530, 120, 64, 40, Palette.Ink);
+    }
+}

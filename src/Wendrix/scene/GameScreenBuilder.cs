@@ -1,0 +1,139 @@
+using System.Numerics;
+using Wendrix.Engine.Graphics;
+using Wendrix.Engine.Scene;
+using Wendrix.Engine.Ui;
+using Wendrix.game;
+
+namespace Wendrix.scene;
+
+/// <summary>
+/// The game screen: the two pictures under their cameras with rings and tap targets, the
+/// level number, found count and stars between them, and the play buttons below.
+/// </summary>
+public sealed class GameScreenBuilder(ScreenSet set)
+{
+    public void Build()
+    {
+        var ui = set.Ui;
+        var gm = set.Game;
+        var world = ui.World;
+        var panel = ui.Panel("panelGame", set.SafeArea, "PanelGame");
+        gm.panelGame = panel;
+
+        var backdrop = world.CreateUi("GameBackdrop", panel);
+        backdrop.RectTransform!.Stretch();
+        backdrop.AddComponent<Canvas>().SortOrder = -10;
+        ui.Fill("Background", backdrop, "Sprites/UI/backgroundGame", Palette.Paper, blocksTaps: false);
+
+        var (orgCamera, upperCanvas) = SceneBuilder.PictureCanvas(world, panel, "orgCamera", "UpperPictureCanvas", SceneBuilder.UpperPictureLayer, -5);
+        var (diffCamera, lowerCanvas) = SceneBuilder.PictureCanvas(world, panel, "diffCamera", "LowerPictureCanvas", SceneBuilder.LowerPictureLayer, -4);
+        gm.orgCamera = orgCamera;
+        gm.diffCamera = diffCamera;
+
+        var upperFrame = world.CreateUi("orgImage", upperCanvas);
+        var upperSurface = upperFrame.AddComponent<Image>();
+        upperSurface.Color = Color.Clear;
+        upperFrame.AddComponent<Button>();
+        gm.imageOriginal = Picture(world, upperFrame, "imageOriginal");
+
+        var lowerFrame = world.CreateUi("diffImage", lowerCanvas);
+        gm.diffImage = lowerFrame.AddComponent<RawImage>();
+        lowerFrame.AddComponent<Button>();
+        gm.imageDifference = Picture(world, lowerFrame, "imageDifference");
+
+        BuildTargetsAndRings(ui, gm, upperFrame, lowerFrame);
+        var magnifier = ui.Image("magnifierGlass", lowerFrame, "Sprites/UI/magnifier", 0, 0, 90, 90);
+        magnifier.GameObject.SetActive(false);
+        gm.magnifierGlass = magnifier;
+
+        gm.levelText = ui.Label("levelText", panel, "1", 12, 0, 120, 32, 22, Palette.Ink, TextAlignment.MiddleLeft);
+        ui.Image("CoinSmall", panel, "Sprites/UI/coin", 388, 2, 28, 28);
+        gm.coinsGame = ui.Label("coinsGame", panel, "0", 418, 0, 56, 32, 22, Palette.Ink, TextAlignment.MiddleLeft);
+
+        gm.currentLevelText = ui.Label("currentLevelText", panel, "0/5", 16, 472, 110, 30, 24, Palette.Ink, TextAlignment.MiddleLeft);
+        gm.star1 = ui.Image("star1", panel, "Sprites/UI/star", 186, 472, 32, 30, Palette.Gold);
+        gm.star2 = ui.Image("star2", panel, "Sprites/UI/star", 224, 472, 32, 30, Palette.Gold);
+        gm.star3 = ui.Image("star3", panel, "Sprites/UI/star", 262, 472, 32, 30, Palette.Gold);
+        gm.hintOn = ui.Sprite("Sprites/UI/hintOn");
+        gm.hintOff = ui.Sprite("Sprites/UI/hintOff");
+        gm.circleMask = ui.Sprite("Sprites/UI/ring");
+        gm.hintOnOffButton = ui.Button("hintOnOffButton", panel, "Sprites/UI/hintOn", 420, 470, 44, 34, null);
+
+        var bottom = 950f;
+        gm.smallMenuButton = ui.Button("smallMenuButton", panel, "Sprites/UI/menu", 16, bottom, 76, 76, null);
+        gm.zoomButton = ui.Button("zoomButton", panel, "Sprites/UI/zoomIn", 104, bottom, 76, 76, null);
+        var help = ui.Button("helpButton", panel, "Sprites/UI/button", 196, bottom + 4, 176, 68, null, border: 28f);
+        ui.Image("HelpIcon", help.GameObject, "Sprites/UI/magnifier", 10, 6, 56, 56);
+        ui.Image("HelpCoin", help.GameObject, "Sprites/UI/coin", 74, 18, 32, 32);
+        gm.helpCountText = ui.Label("helpCountText", help.GameObject, "0", 104, 4, 66, 60, 28, Palette.Light);
+        gm.coinsButton = ui.Button("coinsButton", panel, "Sprites/UI/shop", 388, bottom, 76, 76, null);
+    }
+
+    private static RawImage Picture(World world, GameObject frame, string name)
+    {
+        var obj = world.CreateUi(name, frame);
+        obj.RectTransform!.Stretch();
+        var image = obj.AddComponent<RawImage>();
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>Rings rest with no size until a find gives them one; targets are invisible but take taps.</summary>
+    private static void BuildTargetsAndRings(UiFactory ui, GameManager gm, GameObject upperFrame, GameObject lowerFrame)
+    {
+        var lowerMasks = new GameObject[5];
+        var lowerCircles = new RectTransform[5];
+        var upperMasks = new GameObject[5];
+        var upperCircles = new RectTransform[5];
+        var lowerTargets = new RectTransform[5];
+        var upperTargets = new RectTransform[5];
+        for (var i = 0; i < 5; i++)
+        {
+            var n = i + 1;
+            (lowerMasks[i], lowerCircles[i]) = Ring(ui, lowerFrame, $"circleMask{n}", $"circle{n}");
+            (upperMasks[i], upperCircles[i]) = Ring(ui, upperFrame, $"circleMask{n}{n}", $"circle{n}{n}");
+            lowerTargets[i] = Target(ui, lowerFrame, $"diffButton{n}");
+            upperTargets[i] = Target(ui, upperFrame, $"orgButton{n}");
+        }
+        (gm.circleMask1, gm.circleMask2, gm.circleMask3, gm.circleMask4, gm.circleMask5) = (lowerMasks[0], lowerMasks[1], lowerMasks[2], lowerMasks[3], lowerMasks[4]);
+        (gm.circle1, gm.circle2, gm.circle3, gm.circle4, gm.circle5) = (lowerCircles[0], lowerCircles[1], lowerCircles[2], lowerCircles[3], lowerCircles[4]);
+        (gm.circleMaskRectTransform1, gm.circleMaskRectTransform2, gm.circleMaskRectTransform3, gm.circleMaskRectTransform4, gm.circleMaskRectTransform5) = (lowerCircles[0], lowerCircles[1], lowerCircles[2], lowerCircles[3], lowerCircles[4]);
+        (gm.circleMask11, gm.circleMask22, gm.circleMask33, gm.circleMask44, gm.circleMask55) = (upperMasks[0], upperMasks[1], upperMasks[2], upperMasks[3], upperMasks[4]);
+        (gm.circle11, gm.circle22, gm.circle33, gm.circle44, gm.circle55) = (upperCircles[0], upperCircles[1], upperCircles[2], upperCircles[3], upperCircles[4]);
+        (gm.circleMaskRectTransform11, gm.circleMaskRectTransform22, gm.circleMaskRectTransform33, gm.circleMaskRectTransform44, gm.circleMaskRectTransform55) = (upperCircles[0], upperCircles[1], upperCircles[2], upperCircles[3], upperCircles[4]);
+        (gm.diffButton1, gm.diffButton2, gm.diffButton3, gm.diffButton4, gm.diffButton5) = (lowerTargets[0], lowerTargets[1], lowerTargets[2], lowerTargets[3], lowerTargets[4]);
+        (gm.diffButtonRectTransform1, gm.diffButtonRectTransform2, gm.diffButtonRectTransform3, gm.diffButtonRectTransform4, gm.diffButtonRectTransform5) = (lowerTargets[0], lowerTargets[1], lowerTargets[2], lowerTargets[3], lowerTargets[4]);
+        (gm.orgButton1, gm.orgButton2, gm.orgButton3, gm.orgButton4, gm.orgButton5) = (upperTargets[0], upperTargets[1], upperTargets[2], upperTargets[3], upperTargets[4]);
+        (gm.orgButtonRectTransform1, gm.orgButtonRectTransform2, gm.orgButtonRectTransform3, gm.orgButtonRectTransform4, gm.orgButtonRectTransform5) = (upperTargets[0], upperTargets[1], upperTargets[2], upperTargets[3], upperTargets[4]);
+    }
+
+    private static (GameObject Mask, RectTransform Circle) Ring(UiFactory ui, GameObject frame, string maskName, string circleName)
+    {
+        var mask = ui.World.CreateUi(maskName, frame);
+        mask.RectTransform!.Stretch();
+        var circle = ui.World.CreateUi(circleName, mask);
+        var rt = circle.RectTransform!;
+        rt.AnchorMin = new Vector2(0.5f, 0.5f);
+        rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = Vector2.Zero;
+        var image = circle.AddComponent<Image>();
+        image.Sprite = ui.Sprite("Sprites/UI/ring");
+        image.Color = Palette.Accent;
+        image.RaycastTarget = false;
+        return (mask, rt);
+    }
+
+    private static RectTransform Target(UiFactory ui, GameObject frame, string name)
+    {
+        var obj = ui.World.CreateUi(name, frame);
+        var rt = obj.RectTransform!;
+        rt.AnchorMin = new Vector2(0.5f, 0.5f);
+        rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = new Vector2(40, 40);
+        var image = obj.AddComponent<Image>();
+        image.Color = Color.Clear;
+        obj.AddComponent<Button>().TargetGraphic = null;
+        obj.SetActive(false);
+        return rt;
+    }
+}
