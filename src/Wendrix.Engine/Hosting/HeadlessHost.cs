@@ -17,12 +17,12 @@ public sealed class HeadlessHost
     public const float FrameSeconds = 1f / 60f;
     private readonly ScriptDriver? driver;
 
-    public HeadlessHost(IGame game, HostOptions options, string? assetRoot = null, ISettingsStore? settings = null, HeadlessDesktop? desktop = null)
+    public HeadlessHost(IGame game, HostOptions options, string? assetRoot = null, ISettingsStore? settings = null, string systemLanguage = "English")
     {
         Game = game;
         Options = options;
         Screen = new ScreenInfo();
-        World = HostBootstrap.CreateWorld(options, game, new SilentAudioDevice(), log => desktop ?? new HeadlessDesktop(log), Screen, assetRoot, settings);
+        World = HostBootstrap.CreateWorld(options, game, new SilentAudioDevice(), log => new HeadlessDesktop(log, systemLanguage), Screen, assetRoot, settings);
         Context = new DriverContext { World = World, Game = game, Screenshot = _ => false };
         driver = HostBootstrap.CreateDriver(options, Context);
     }

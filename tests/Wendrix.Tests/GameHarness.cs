@@ -1,0 +1,73 @@
+using System.Text.Json;
+using Wendrix.Engine.Audio;
+using Wendrix.Engine.Hosting;
+using Wendrix.Engine.Input;
+using Wendrix.Engine.Scene;
+using Wendrix.Engine.Storage;
+using Wendrix.game;
+
+namespace Wendrix.Tests;
+
+/// <summary>
+/// Runs the real game in the headless host with its own data folder. Settings can be laid
+/// down before start, as a previous run would have left them.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public GameHarness(IReadOnlyDictionary<string, int>? stored = null, string systemLanguage = "English", string[]? args = null, Action<string>? prepareDataDir = null)
+    {
+        DataDir = Path.Combine(Path.GetTempPath(), "wendrix-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        if (stored is not null)
+        {
+            File.WriteAllText(Path.Combine(DataDir, "settings.json"), JsonSerializer.Serialize(stored));
+        }
+        prepareDataDir?.Invoke(DataDir);
+        Game = new WendrixGame();
+        var options = HostOptions.Parse(["--data-dir", DataDir, .. args ?? []]);
+        Host = new HeadlessHost(Game, options, systemLanguage: systemLanguage);
+    }
+
+    public string DataDir { get; }
+
+    public WendrixGame Game { get; }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public GameManager Gm => GameManager.instance ?? throw new InvalidOperationException("no controller");
+
+    public ISettingsStore Settings => World.Settings;
+
+    public IReadOnlyList<string> Played => World.Audio.Played;
+
+    public void Frames(int n = 1) => Host.Frames(n);
+
+    public void Seconds(float s) => Host.Frames((int)MathF.Ceiling(s * 60f));
+
+    public void Feed(IEnumerable<InputFrame> frames) => Host.Feed(frames);
+
+    /// <summary>Gives every sound a stand-in clip, so what the game plays is recorded even without sound files.</summary>
+    public void UseStandInSounds(float musicLength = 30f)
+    {
+        var sm = Gm.sManager!;
+        for (var i = 0; i < sm.clips.Count; i++)
+        {
+            sm.clips[i] ??= new AudioClip(SoundManager.ClipNames[i], string.Empty, 0.5f);
+        }
+        Gm.backgroundMusic.Clip ??= new AudioClip("music", string.Empty, musicLength);
+    }
+
+    public void Dispose()
+    {
+        World.Log.Dispose();
+        try
+        {
+            Directory.Delete(DataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

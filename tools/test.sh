@@ -1,0 +1,22 @@
+#!/usr/bin/env bash
+# Runs the whole test suite the way CI does: window tests under a virtual X display,
+# the audio test against a private sound server. Installs what a fresh Debian machine lacks.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+need=()
+command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb)
+command -v xauth >/dev/null 2>&1 || need+=(xauth)
+command -v pulseaudio >/dev/null 2>&1 || need+=(pulseaudio)
+command -v parecord >/dev/null 2>&1 || need+=(pulseaudio-utils)
+if [ ${#need[@]} -gt 0 ]; then
+  sudo=""
+  [ "$(id -u)" -eq 0 ] || sudo="sudo"
+  echo "installing: ${need[*]}" >&2
+  $sudo apt-get update -qq >/dev/null
+  DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq --no-install-recommends "${need[@]}" >/dev/null
+fi
+
+export LP_NUM_THREADS="${LP_NUM_THREADS:-2}"
+dotnet build Wendrix.slnx -nologo -v q
+exec xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Wendrix.slnx --no-build -nologo "$@"
