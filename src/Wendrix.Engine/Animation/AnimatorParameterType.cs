@@ -1,0 +1,10 @@
+namespace Wendrix.Engine.Animation;
+
+/// <summary>Kinds of values transitions can test.</summary>
+public enum AnimatorParameterType
+{
+    /// <summary>A flag that stays set until a transition uses it or it is reset.</summary>
+    Trigger,
+    Bool,
+    Float,
+}

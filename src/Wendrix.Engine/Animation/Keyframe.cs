@@ -1,0 +1,4 @@
+namespace Wendrix.Engine.Animation;
+
+/// <summary>A value a curve passes through at a time in seconds from the start of its clip.</summary>
+public readonly record struct Keyframe(float Time, float Value);
