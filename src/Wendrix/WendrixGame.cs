@@ -18,7 +18,7 @@ public sealed class WendrixGame : IGame
 
     public DesktopDeepLinks DeepLinks { get; } = new();
 
-    public IEnumerable<DriverCommand> DriverCommands => [];
+    public IEnumerable<DriverCommand> DriverCommands => GameDriverCommands.All;
 
     public void Build(World world, HostOptions options)
     {
@@ -28,6 +28,7 @@ public sealed class WendrixGame : IGame
         PanelMessages.ResetClassState();
         FillBookPage.ResetClassState();
         NotchedDevicesSupport.ResetClassState();
+        PinchZoom.ResetClassState();
         manager = SceneBuilder.Build(world, options, DeepLinks);
         if (options.GameOptions.TryGetValue("--link", out var link))
         {

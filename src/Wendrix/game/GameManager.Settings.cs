@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wendrix.Engine.Particles;
 using Wendrix.Engine.Scene;
 using Wendrix.language;
 using Wendrix.packages;
@@ -205,6 +206,8 @@ public sealed partial class GameManager
 
     private void RecordSparkles()
     {
+        psOrg = magicEffectOrg.GetComponent<ParticleEffect>();
+        psDiff = magicEffectDiff.GetComponent<ParticleEffect>();
         magicOriginalPosOrg = magicEffectOrg.Transform.Position;
         magicOriginalPosDiff = magicEffectDiff.Transform.Position;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wendrix.Engine.Audio;
 using Wendrix.Engine.Graphics;
+using Wendrix.Engine.Particles;
 using Wendrix.Engine.Scene;
 using Wendrix.Engine.Ui;
 using Wendrix.book;
@@ -133,7 +134,14 @@ public sealed partial class GameManager : Component
     public int videoReward;
     public TextLabel reward = null!;
     public AnalyticsManager? analyticsManager;
+    public IAdvertisingController? advertisingManager;
+    public PinchZoom? pinchZoom;
+    public IGameServicesController? servicesManager;
     public SoundManager? sManager;
+    public ICharacterAnimator? cController;
+    public IRatePrompt? ratePrompt;
+    public ParticleEffect? psOrg;
+    public ParticleEffect? psDiff;
     public int solvedDiff;
     public int totalSolved;
     public int totalSolvedImages;
@@ -225,6 +233,8 @@ public sealed partial class GameManager : Component
         SetCamerasForXSupport();
     }
 
+    protected override void Update() => CheckFindEnded();
+
     protected override void OnApplicationPause(bool paused)
     {
         if (paused)
@@ -251,6 +261,18 @@ public sealed partial class GameManager : Component
     public void EnablePlayer(bool enable) => ready = enable;
 
     public void SetAnalytics(AnalyticsManager manager) => analyticsManager = manager;
+
+    public void SetPinchZoom(PinchZoom zoom) => pinchZoom = zoom;
+
+    public PinchZoom? GetPinchZoom() => pinchZoom;
+
+    public void SetGameServices(IGameServicesController services) => servicesManager = services;
+
+    public IGameServicesController? GetGameServices() => servicesManager;
+
+    public void SetAdvertising(IAdvertisingController advertising) => advertisingManager = advertising;
+
+    public IAdvertisingController? GetAdvertising() => advertisingManager;
 
     public AnalyticsManager? GetAnalytics() => analyticsManager;
 

@@ -25,20 +25,31 @@ public static class PictureLayout
         Fit(gm.orgCamera, gm.imageOriginal.GameObject.Parent!.RectTransform!, width, height, upperBottom);
     }
 
+    /// <summary>The node that zoom scales: the parent of a picture's frame.</summary>
+    public static RectTransform ScaleNode(RectTransform frame) => frame.GameObject.Parent!.RectTransform!;
+
+    /// <summary>The node that zoom drags: the parent of the scale node, resting at the canvas origin.</summary>
+    public static Transform MoveNode(RectTransform frame) => frame.GameObject.Parent!.Parent!.Transform;
+
     private static void Fit(Camera camera, RectTransform frame, float width, float height, float bottom)
     {
         var view = camera.PixelRect;
         camera.Orthographic = true;
         camera.OrthographicSize = view.Height / 2f;
         camera.Transform.LocalPosition = new Vector3(view.Center.X, view.Center.Y, -10f);
-        var canvasRoot = frame.GameObject.Parent!.RectTransform!;
+        var scale = ScaleNode(frame);
+        var move = (RectTransform)MoveNode(frame);
+        var canvasRoot = move.GameObject.Parent!.RectTransform!;
         canvasRoot.Pivot = Vector2.Zero;
         canvasRoot.SizeDelta = new Vector2(camera.World.Screen.Width, camera.World.Screen.Height);
         canvasRoot.LocalPosition = Vector3.Zero;
-        frame.AnchorMin = Vector2.Zero;
-        frame.AnchorMax = Vector2.Zero;
-        frame.Pivot = new Vector2(0.5f, 0.5f);
-        frame.SizeDelta = new Vector2(width, height);
-        frame.AnchoredPosition = new Vector2(width / 2f, bottom + (height / 2f));
+        move.SizeDelta = canvasRoot.SizeDelta;
+        scale.AnchorMin = Vector2.Zero;
+        scale.AnchorMax = Vector2.Zero;
+        scale.Pivot = new Vector2(0.5f, 0.5f);
+        scale.SizeDelta = new Vector2(width, height);
+        scale.AnchoredPosition = new Vector2(width / 2f, bottom + (height / 2f));
+        frame.Stretch();
+        frame.Pivot = Vector2.Zero;
     }
 }

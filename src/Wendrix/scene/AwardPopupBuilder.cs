@@ -9,6 +9,9 @@ public sealed class AwardPopupBuilder(ScreenSet set)
         var gm = set.Game;
         var popup = ui.Panel("achiAward", set.SafeArea);
         gm.achiAward = popup;
+        ui.Fill("Catcher", popup, null, Wendrix.Engine.Graphics.Color.Clear);
+        var close = popup.AddComponent<Wendrix.Engine.Ui.Button>();
+        close.Clicked += () => popup.SetActive(false);
         ui.Image("Plate", popup, "Sprites/UI/panel", 110, 380, 260, 240, Palette.Paper, border: 32f);
         ui.Image("Medal", popup, "Sprites/UI/award", 180, 400, 120, 120);
         ui.Image("Coin", popup, "Sprites/UI/coin", 160, 536, 52, 52);

@@ -1,3 +1,6 @@
+using Wendrix.Engine.Animation;
+using Wendrix.game;
+
 namespace Wendrix.scene;
 
 /// <summary>The loading curtain that covers the screen while a level is built.</summary>
@@ -7,7 +10,12 @@ public sealed class CurtainBuilder(ScreenSet set)
     {
         var ui = set.Ui;
         var curtain = ui.Panel("loadMask", set.SafeArea);
-        ui.Fill("Curtain", curtain, "Sprites/UI/curtain", Palette.Wood);
+        var image = ui.Fill("Curtain", curtain, "Sprites/UI/curtain", Palette.Wood);
         set.Game.loadMask = curtain;
+        var anim = curtain.AddComponent<Animator>();
+        var loader = curtain.AddComponent<LoadLevelDelayed>();
+        loader.gManager = set.Game;
+        loader.anim = anim;
+        anim.Controller = LoadLevelDelayed.CreateController(a => image.Color = image.Color.WithAlpha(a), loader.CallLoadFromAnim, loader.SelfClose);
     }
 }

@@ -2,7 +2,10 @@ using System.Numerics;
 using Wendrix.Engine.Graphics;
 using Wendrix.Engine.Scene;
 using Wendrix.Engine.Ui;
+using Wendrix.Engine.Animation;
+using Wendrix.Engine.Particles;
 using Wendrix.game;
+using Wendrix.screens;
 
 namespace Wendrix.scene;
 
@@ -30,15 +33,15 @@ public sealed class GameScreenBuilder(ScreenSet set)
         gm.orgCamera = orgCamera;
         gm.diffCamera = diffCamera;
 
-        var upperFrame = world.CreateUi("orgImage", upperCanvas);
+        var upperFrame = world.CreateUi("orgImage", ZoomNodes(world, upperCanvas, "upperPicture"));
         var upperSurface = upperFrame.AddComponent<Image>();
         upperSurface.Color = Color.Clear;
-        upperFrame.AddComponent<Button>();
+        upperFrame.AddComponent<Button>().Clicked += gm.NotDifference;
         gm.imageOriginal = Picture(world, upperFrame, "imageOriginal");
 
-        var lowerFrame = world.CreateUi("diffImage", lowerCanvas);
+        var lowerFrame = world.CreateUi("diffImage", ZoomNodes(world, lowerCanvas, "lowerPicture"));
         gm.diffImage = lowerFrame.AddComponent<RawImage>();
-        lowerFrame.AddComponent<Button>();
+        lowerFrame.AddComponent<Button>().Clicked += gm.NotDifference;
         gm.imageDifference = Picture(world, lowerFrame, "imageDifference");
 
         BuildTargetsAndRings(ui, gm, upperFrame, lowerFrame);
@@ -57,16 +60,68 @@ public sealed class GameScreenBuilder(ScreenSet set)
         gm.hintOn = ui.Sprite("Sprites/UI/hintOn");
         gm.hintOff = ui.Sprite("Sprites/UI/hintOff");
         gm.circleMask = ui.Sprite("Sprites/UI/ring");
-        gm.hintOnOffButton = ui.Button("hintOnOffButton", panel, "Sprites/UI/hintOn", 420, 470, 44, 34, null);
+        gm.hintOnOffButton = ui.Button("hintOnOffButton", panel, "Sprites/UI/hintOn", 420, 470, 44, 34, gm.OnOffUpCircles);
+        gm.magicEffectOrg = Sparkle(ui, upperCanvas, "magicEffectOrg");
+        gm.magicEffectDiff = Sparkle(ui, lowerCanvas, "magicEffectDiff");
 
         var bottom = 950f;
-        gm.smallMenuButton = ui.Button("smallMenuButton", panel, "Sprites/UI/menu", 16, bottom, 76, 76, null);
-        gm.zoomButton = ui.Button("zoomButton", panel, "Sprites/UI/zoomIn", 104, bottom, 76, 76, null);
-        var help = ui.Button("helpButton", panel, "Sprites/UI/button", 196, bottom + 4, 176, 68, null, border: 28f);
+        gm.smallMenuButton = ui.Button("smallMenuButton", panel, "Sprites/UI/menu", 16, bottom, 76, 76, () => gm.Settings(1));
+        gm.zoomButton = ui.Button("zoomButton", panel, "Sprites/zoomIn", 104, bottom, 76, 76, null);
+        var help = ui.Button("helpButton", panel, "Sprites/UI/button", 196, bottom + 4, 176, 68, gm.Help, border: 28f);
         ui.Image("HelpIcon", help.GameObject, "Sprites/UI/magnifier", 10, 6, 56, 56);
         ui.Image("HelpCoin", help.GameObject, "Sprites/UI/coin", 74, 18, 32, 32);
         gm.helpCountText = ui.Label("helpCountText", help.GameObject, "0", 104, 4, 66, 60, 28, Palette.Light);
-        gm.coinsButton = ui.Button("coinsButton", panel, "Sprites/UI/shop", 388, bottom, 76, 76, null);
+        gm.coinsButton = ui.Button("coinsButton", panel, "Sprites/UI/shop", 388, bottom, 76, 76, () => gm.Shop(4));
+
+        var zoom = panel.AddComponent<PinchZoom>();
+        zoom.originalRectTransform = PictureLayout.ScaleNode(upperFrame.RectTransform!);
+        zoom.originalPosition = PictureLayout.MoveNode(upperFrame.RectTransform!);
+        zoom.differenceRectTransform = PictureLayout.ScaleNode(lowerFrame.RectTransform!);
+        zoom.differencePosition = PictureLayout.MoveNode(lowerFrame.RectTransform!);
+        zoom.zoomButton = gm.zoomButton;
+        zoom.gManager = gm;
+        gm.zoomButton.Clicked += zoom.ZoomButton;
+        var pointer = ui.Image("cursor", panel, "Sprites/UI/pointer", 200, 680, 90, 110);
+        pointer.GameObject.SetActive(false);
+        var hidePointer = pointer.GameObject.AddComponent<Button>();
+        pointer.RaycastTarget = true;
+        hidePointer.Clicked += () => pointer.GameObject.SetActive(false);
+        zoom.cursor = pointer.GameObject;
+        gm.pinchZoom = zoom;
+    }
+
+    /// <summary>A burst of stars that marks a find; it dies out by itself, which ends the find.</summary>
+    private static GameObject Sparkle(UiFactory ui, GameObject canvas, string name)
+    {
+        var obj = ui.World.CreateUi(name, canvas);
+        obj.RectTransform!.SizeDelta = new Vector2(10, 10);
+        var effect = obj.AddComponent<ParticleEffect>();
+        effect.Sprite = ui.Sprite("Sprites/UI/sparkle");
+        effect.Duration = 0.25f;
+        effect.RateOverTime = 0f;
+        effect.Bursts.Add(new ParticleBurst(0f, 36));
+        effect.StartLifetime = new FloatRange(0.5f, 0.9f);
+        effect.StartSpeed = new FloatRange(60f, 220f);
+        effect.StartSize = new FloatRange(10f, 26f);
+        effect.StartColorA = Color.FromBytes(255, 244, 170);
+        effect.StartColorB = Color.FromBytes(255, 190, 90);
+        effect.Gravity = new Vector2(0, -120f);
+        effect.AlphaOverLife = Curve.Linear(new Keyframe(0f, 1f), new Keyframe(0.7f, 0.9f), new Keyframe(1f, 0f));
+        effect.RaycastTarget = false;
+        obj.SetActive(false);
+        return obj;
+    }
+
+    /// <summary>A move node resting at the canvas origin and a scale node centred on the picture, for zooming.</summary>
+    private static GameObject ZoomNodes(World world, GameObject canvas, string name)
+    {
+        var move = world.CreateUi(name + "Move", canvas);
+        var rt = move.RectTransform!;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.Zero;
+        rt.Pivot = Vector2.Zero;
+        rt.AnchoredPosition = Vector2.Zero;
+        return world.CreateUi(name + "Scale", move);
     }
 
     private static RawImage Picture(World world, GameObject frame, string name)
@@ -92,8 +147,8 @@ public sealed class GameScreenBuilder(ScreenSet set)
             var n = i + 1;
             (lowerMasks[i], lowerCircles[i]) = Ring(ui, lowerFrame, $"circleMask{n}", $"circle{n}");
             (upperMasks[i], upperCircles[i]) = Ring(ui, upperFrame, $"circleMask{n}{n}", $"circle{n}{n}");
-            lowerTargets[i] = Target(ui, lowerFrame, $"diffButton{n}");
-            upperTargets[i] = Target(ui, upperFrame, $"orgButton{n}");
+            lowerTargets[i] = Target(ui, lowerFrame, $"diffButton{n}", () => gm.DiffFound(n));
+            upperTargets[i] = Target(ui, upperFrame, $"orgButton{n}", () => gm.DiffFound(n));
         }
         (gm.circleMask1, gm.circleMask2, gm.circleMask3, gm.circleMask4, gm.circleMask5) = (lowerMasks[0], lowerMasks[1], lowerMasks[2], lowerMasks[3], lowerMasks[4]);
         (gm.circle1, gm.circle2, gm.circle3, gm.circle4, gm.circle5) = (lowerCircles[0], lowerCircles[1], lowerCircles[2], lowerCircles[3], lowerCircles[4]);
@@ -123,7 +178,7 @@ public sealed class GameScreenBuilder(ScreenSet set)
         return (mask, rt);
     }
 
-    private static RectTransform Target(UiFactory ui, GameObject frame, string name)
+    private static RectTransform Target(UiFactory ui, GameObject frame, string name, Action found)
     {
         var obj = ui.World.CreateUi(name, frame);
         var rt = obj.RectTransform!;
@@ -132,7 +187,7 @@ public sealed class GameScreenBuilder(ScreenSet set)
         rt.SizeDelta = new Vector2(40, 40);
         var image = obj.AddComponent<Image>();
         image.Color = Color.Clear;
-        obj.AddComponent<Button>().TargetGraphic = null;
+        obj.AddComponent<Button>().Clicked += found;
         obj.SetActive(false);
         return rt;
     }

@@ -1,4 +1,5 @@
 using Wendrix.Engine.Ui;
+using Wendrix.screens;
 
 namespace Wendrix.scene;
 
@@ -18,6 +19,9 @@ public sealed class LevelCompleteBuilder(ScreenSet set)
         set.Localization.hintText = text;
         set.Localization.hintText1 = ui.Label("hintText1", panel, string.Empty, 54, 270, 372, 360, 24, Palette.Ink, TextAlignment.UpperRight);
         set.Localization.hintText1.GameObject.SetActive(false);
-        gm.nextButton = ui.Button("nextButton", panel, "Sprites/UI/next", 170, 650, 140, 90, null);
+        gm.nextButton = ui.Button("nextButton", panel, "Sprites/UI/next", 170, 650, 140, 90, gm.Next);
+        var story = panel.AddComponent<LevelStoryText>();
+        story.hintText = text;
+        story.hintText1 = set.Localization.hintText1;
     }
 }

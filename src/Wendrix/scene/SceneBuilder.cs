@@ -59,10 +59,6 @@ public static class SceneBuilder
 
         var screens = new ScreenSet(ui, safe, gm, localization, packages);
         screens.BuildAll();
-        gm.magicEffectOrg = world.Create("magicEffectOrg");
-        gm.magicEffectDiff = world.Create("magicEffectDiff");
-        gm.magicEffectOrg.SetActive(false);
-        gm.magicEffectDiff.SetActive(false);
         return gm;
     }
 
