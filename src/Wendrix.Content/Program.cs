@@ -1,16 +1,9 @@
+using Wendrix.Content.Cli;
+
 namespace Wendrix.Content;
 
-/// <summary>Command line of the content generator: makes the game's pictures, texts and sounds.</summary>
+/// <summary>Command line of the content generator: makes the game's level pictures, thumbnails and difference texts.</summary>
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        if (args.Length == 0)
-        {
-            Console.Error.WriteLine("usage: Wendrix.Content <command> [options]");
-            return 2;
-        }
-        Console.Error.WriteLine($"unknown command: {args[0]}");
-        return 2;
-    }
+    public static int Main(string[] args) => Commands.Run(args, Console.Out, Console.Error);
 }
