@@ -139,7 +139,7 @@ public sealed class SceneComposer
 
     private T Pick<T>(IReadOnlyList<T> list) => list[rng.Next(list.Count)];
 
-    private float Perspective(float y) => 0.55f + (0.75f * Math.Clamp((y - backdrop.Horizon) / (350 - backdrop.Horizon), 0, 1));
+    private float Perspective(float y) => 0.8f + (1.05f * Math.Clamp((y - backdrop.Horizon) / (350 - backdrop.Horizon), 0, 1));
 
     private void Add(ItemKind kind, float x, float y, float scale, bool hidden = false)
     {
@@ -284,9 +284,10 @@ public sealed class SceneComposer
     private void Street()
     {
         var h = backdrop.Horizon;
-        Add(Pick(region.LandmarkBuildings), 120 + rng.Next(240), h + 14, 0.85f);
-        Row(3 + rng.Next(2), h + 24, h + 34, Tree, 0.9f);
-        Row(3, h + 44, h + 56, Building, 0.95f);
+        Add(Pick(region.LandmarkBuildings), 120 + rng.Next(240), h + 14, 1.05f);
+        Row(5, h + 16, h + 26, Tree, 0.8f);
+        Row(3, h + 44, h + 56, Building, 1.05f);
+        Row(3, h + 60, h + 70, () => rng.Next(2) == 0 ? Tree() : Prop(), 0.9f);
         Row(2 + rng.Next(2), 285, 300, () => rng.Next(3) == 0 ? ItemKind.StreetLamp : Prop());
         Row(4 + rng.Next(2), 300, 342, Foreground);
         Row(2, 318, 346, () => ItemKind.Person);
@@ -296,8 +297,8 @@ public sealed class SceneComposer
     {
         var h = backdrop.Horizon;
         var shore = backdrop.WaterBottom;
-        Add(Pick(region.LandmarkBuildings), 80 + rng.Next(320), h + 3, 0.62f);
-        Row(3, h + 2, h + 5, () => rng.Next(3) == 0 ? Tree() : Building(), 0.75f);
+        Add(Pick(region.LandmarkBuildings), 80 + rng.Next(320), h + 3, 0.75f);
+        Row(5, h + 2, h + 5, () => rng.Next(3) == 0 ? Tree() : Building(), 0.6f);
         Row(2 + rng.Next(2), h + 40, shore - 20, () => ItemKind.Boat, 0.95f);
         Row(2, h + 30, shore - 5, () => ItemKind.Duck, 1.1f);
         Row(3, shore + 20, shore + 36, () => rng.Next(2) == 0 ? Tree() : Prop());
@@ -308,8 +309,9 @@ public sealed class SceneComposer
     private void Countryside()
     {
         var h = backdrop.Horizon;
-        Row(2, h + 18, h + 26, Building, 0.9f, 40, 440);
-        Row(4, h + 10, h + 40, Tree, 0.85f);
+        Row(6, h + 4, h + 12, Tree, 0.55f);
+        Row(2, h + 18, h + 26, Building, 1f, 40, 440);
+        Row(4, h + 20, h + 44, Tree, 0.9f);
         Row(2, h + 70, h + 100, () => ItemKind.Fence, 1.1f);
         Row(3, h + 80, h + 140, Animal, 1.2f);
         Row(3 + rng.Next(2), 300, 344, Foreground);
@@ -319,7 +321,8 @@ public sealed class SceneComposer
     private void Garden()
     {
         var h = backdrop.Horizon;
-        Add(Pick(region.LandmarkBuildings.Concat(region.Buildings).ToArray()), 140 + rng.Next(200), h + 30, 0.8f);
+        Row(6, h + 6, h + 14, Tree, 0.6f);
+        Add(Pick(region.LandmarkBuildings.Concat(region.Buildings).ToArray()), 140 + rng.Next(200), h + 30, 0.95f);
         Row(4, h + 36, h + 54, Tree, 1f);
         Row(2, h + 72, h + 100, () => ItemKind.Duck, 1.1f, 160, 340);
         Row(3, h + 120, h + 135, () => rng.Next(2) == 0 ? Prop() : ItemKind.Bush);
@@ -330,8 +333,9 @@ public sealed class SceneComposer
     private void Market()
     {
         var h = backdrop.Horizon;
-        Row(3, h + 18, h + 26, Building, 0.85f);
-        Row(3 + rng.Next(2), 230, 242, () => ItemKind.Stall, 1.05f);
+        Row(5, h + 8, h + 14, Tree, 0.6f);
+        Row(3, h + 18, h + 26, Building, 1f);
+        Row(3 + rng.Next(2), 230, 242, () => ItemKind.Stall, 0.95f);
         Row(3, 262, 282, () => rng.Next(2) == 0 ? ItemKind.Person : Prop());
         Row(5, 300, 344, Foreground);
         Row(2, 320, 348, () => ItemKind.Person);
@@ -340,7 +344,8 @@ public sealed class SceneComposer
     private void Mountain()
     {
         var h = backdrop.Horizon;
-        Add(Pick(region.LandmarkBuildings), 100 + rng.Next(280), h + 22, 0.9f);
+        Row(6, h + 4, h + 12, Tree, 0.5f);
+        Add(Pick(region.LandmarkBuildings), 100 + rng.Next(280), h + 22, 1f);
         Row(4, h + 16, h + 40, Tree, 1.0f);
         Row(3, h + 60, h + 95, () => rng.Next(2) == 0 ? ItemKind.Rock : Animal(), 1.2f);
         Row(4 + rng.Next(2), 300, 344, Foreground);
