@@ -5,6 +5,19 @@ namespace Wendrix.Content.Art;
 /// <summary>Small drawing helpers shared by the painters: filled shapes with a dark outline, gradients and paths.</summary>
 public static class Ink
 {
+    // One reused paint per thread: creating thousands of native paints per picture cost more than the drawing.
+    [ThreadStatic]
+    private static SKPaint? shared;
+
+    private static SKPaint Paint(SKPaintStyle style)
+    {
+        var p = shared ??= new SKPaint();
+        p.Reset();
+        p.IsAntialias = true;
+        p.Style = style;
+        return p;
+    }
+
     public static SKPath Poly(params float[] xy)
     {
         var p = new SKPath();
@@ -21,11 +34,15 @@ public static class Ink
 
     public static void Fill(SKCanvas c, SKPath path, SKColor color, bool outline = true, float width = 1.2f)
     {
-        using var fill = new SKPaint { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
+        var fill = Paint(SKPaintStyle.Fill);
+        fill.Color = color;
         c.DrawPath(path, fill);
         if (outline)
         {
-            using var stroke = new SKPaint { Color = OutlineOf(color), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeJoin = SKStrokeJoin.Round };
+            var stroke = Paint(SKPaintStyle.Stroke);
+            stroke.Color = OutlineOf(color);
+            stroke.StrokeWidth = width;
+            stroke.StrokeJoin = SKStrokeJoin.Round;
             c.DrawPath(path, stroke);
         }
     }
@@ -35,20 +52,33 @@ public static class Ink
         var b = path.Bounds;
         using var shader = SKShader.CreateLinearGradient(new SKPoint(b.Left, b.Top), new SKPoint(b.Right, b.Bottom),
             [NamedColor.Mix(color, SKColors.White, light), color, NamedColor.Scale(color, dark)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
-        using var fill = new SKPaint { Shader = shader, IsAntialias = true, Style = SKPaintStyle.Fill };
+        var fill = Paint(SKPaintStyle.Fill);
+        fill.Shader = shader;
         c.DrawPath(path, fill);
+        fill.Shader = null;
         if (outline)
         {
-            using var stroke = new SKPaint { Color = OutlineOf(color), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.2f, StrokeJoin = SKStrokeJoin.Round };
+            var stroke = Paint(SKPaintStyle.Stroke);
+            stroke.Color = OutlineOf(color);
+            stroke.StrokeWidth = 1.2f;
+            stroke.StrokeJoin = SKStrokeJoin.Round;
             c.DrawPath(path, stroke);
         }
     }
 
     public static void Rect(SKCanvas c, float l, float t, float r, float b, SKColor color, bool outline = true)
     {
-        using var p = new SKPath();
-        p.AddRect(new SKRect(l, t, r, b));
-        Fill(c, p, color, outline);
+        var rect = new SKRect(l, t, r, b);
+        var p = Paint(SKPaintStyle.Fill);
+        p.Color = color;
+        c.DrawRect(rect, p);
+        if (outline)
+        {
+            p.Style = SKPaintStyle.Stroke;
+            p.Color = OutlineOf(color);
+            p.StrokeWidth = 1.2f;
+            c.DrawRect(rect, p);
+        }
     }
 
     public static void ShadedRect(SKCanvas c, float l, float t, float r, float b, SKColor color, bool outline = true)
@@ -60,41 +90,63 @@ public static class Ink
 
     public static void Oval(SKCanvas c, float cx, float cy, float rx, float ry, SKColor color, bool outline = true)
     {
-        using var p = new SKPath();
-        p.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry));
-        Fill(c, p, color, outline);
+        var rect = new SKRect(cx - rx, cy - ry, cx + rx, cy + ry);
+        var p = Paint(SKPaintStyle.Fill);
+        p.Color = color;
+        c.DrawOval(rect, p);
+        if (outline)
+        {
+            p.Style = SKPaintStyle.Stroke;
+            p.Color = OutlineOf(color);
+            p.StrokeWidth = 1.2f;
+            c.DrawOval(rect, p);
+        }
     }
 
     public static void Ball(SKCanvas c, float cx, float cy, float r, SKColor color, bool outline = true)
     {
         using var shader = SKShader.CreateRadialGradient(new SKPoint(cx - (r * 0.35f), cy - (r * 0.4f)), r * 1.4f,
             [NamedColor.Mix(color, SKColors.White, 0.35f), color, NamedColor.Scale(color, 0.7f)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
-        using var fill = new SKPaint { Shader = shader, IsAntialias = true };
+        var fill = Paint(SKPaintStyle.Fill);
+        fill.Shader = shader;
         c.DrawCircle(cx, cy, r, fill);
+        fill.Shader = null;
         if (outline)
         {
-            using var stroke = new SKPaint { Color = OutlineOf(color), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.1f };
+            var stroke = Paint(SKPaintStyle.Stroke);
+            stroke.Color = OutlineOf(color);
+            stroke.StrokeWidth = 1.1f;
             c.DrawCircle(cx, cy, r, stroke);
         }
     }
 
     public static void Line(SKCanvas c, float x0, float y0, float x1, float y1, SKColor color, float width = 1.2f)
     {
-        using var p = new SKPaint { Color = color, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round };
+        var p = Paint(SKPaintStyle.Stroke);
+        p.Color = color;
+        p.StrokeWidth = width;
+        p.StrokeCap = SKStrokeCap.Round;
         c.DrawLine(x0, y0, x1, y1, p);
     }
 
     public static void Stroke(SKCanvas c, SKPath path, SKColor color, float width)
     {
-        using var p = new SKPaint { Color = color, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+        var p = Paint(SKPaintStyle.Stroke);
+        p.Color = color;
+        p.StrokeWidth = width;
+        p.StrokeCap = SKStrokeCap.Round;
+        p.StrokeJoin = SKStrokeJoin.Round;
         c.DrawPath(path, p);
     }
 
     public static void Glow(SKCanvas c, float cx, float cy, float r, SKColor color)
     {
         using var shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), r, [color, color.WithAlpha(0)], SKShaderTileMode.Clamp);
-        using var p = new SKPaint { Shader = shader, IsAntialias = true, BlendMode = SKBlendMode.Screen };
+        var p = Paint(SKPaintStyle.Fill);
+        p.Shader = shader;
+        p.BlendMode = SKBlendMode.Screen;
         c.DrawCircle(cx, cy, r, p);
+        p.Shader = null;
     }
 
     /// <summary>An eave-curved roof: flat top from -top to top, wide eaves from -eave to eave that lift at the tips.</summary>

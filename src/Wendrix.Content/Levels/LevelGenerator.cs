@@ -67,6 +67,12 @@ public static class LevelGenerator
             {
                 continue;
             }
+            // The object's own body lies inside any rectangle its change needs: rule out hopeless changes unrendered.
+            var body = Body(scene.Items[p.ItemIndex], p.After);
+            if (body.Width * body.Height > maxArea || accepted.Any(a => a.Rect.Overlaps(body with { Y = body.Y + LevelCheck.SceneTop })))
+            {
+                continue;
+            }
             var items = scene.Items.ToArray();
             items[p.ItemIndex] = p.After;
             SceneRenderer.Render(scene with { Items = items }, work);
@@ -133,6 +139,20 @@ public static class LevelGenerator
         return new GeneratedLevel(level, StoredPicture(region, dst), Thumbnail(region, basePx), rows, description, dst);
     }
 
+    private static DifferenceRect Body(SceneItem before, SceneItem after)
+    {
+        var it = before.Hidden ? after : before;
+        var other = before.Hidden || after.Hidden ? it : after;
+        // The middle half of each body: objects are drawn smaller than their nominal size, never larger.
+        var l = Math.Min(it.X - (it.Width / 4), other.X - (other.Width / 4));
+        var r = Math.Max(it.X + (it.Width / 4), other.X + (other.Width / 4));
+        var t = Math.Min(it.Y - (it.Height * 0.75f), other.Y - (other.Height * 0.75f));
+        var b = Math.Max(it.Y - (it.Height * 0.25f), other.Y - (other.Height * 0.25f));
+        var x = (int)Math.Clamp(l, 0, SceneRenderer.Width);
+        var y = (int)Math.Clamp(t, 0, SceneRenderer.Height);
+        return new DifferenceRect(x, y, (int)Math.Clamp(r, 0, SceneRenderer.Width) - x, (int)Math.Clamp(b, 0, SceneRenderer.Height) - y);
+    }
+
     private static SKBitmap FromBytes(byte[] px, int w, int h)
     {
         var bmp = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -172,8 +192,10 @@ public static class LevelGenerator
 
     private static byte[] Encode(SKBitmap bmp)
     {
-        using var data = bmp.Encode(SKEncodedImageFormat.Png, 100);
-        return data.ToArray();
+        // A lighter zlib level than the default: the files grow a little, the encoding takes much less time.
+        using var pixmap = bmp.PeekPixels();
+        using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 3));
+        return data?.ToArray() ?? throw new InvalidOperationException("PNG encoding failed");
     }
 
     private static SKRectI? ChangedBox(byte[] a, ReadOnlySpan<byte> b)
