@@ -56,8 +56,8 @@ public static class SceneRenderer
         TimeOfDay.Dawn => new SKColor(250, 222, 226),
         TimeOfDay.Afternoon => new SKColor(255, 242, 222),
         TimeOfDay.Sunset => new SKColor(255, 206, 170),
-        TimeOfDay.Dusk => new SKColor(210, 190, 228),
-        TimeOfDay.Night => new SKColor(150, 160, 212),
+        TimeOfDay.Dusk => new SKColor(236, 204, 222),
+        TimeOfDay.Night => new SKColor(140, 156, 220),
         _ => null,
     };
 }

@@ -59,7 +59,7 @@ public sealed class DifferencePlanner(Region region, Random rng, double difficul
         {
             case DifferenceKind.Removed when it.Kind is not (ItemKind.Sun or ItemKind.Moon):
                 return new(i, kind, it with { Hidden = true }, $"the {colourNoun} is gone");
-            case DifferenceKind.Recoloured:
+            case DifferenceKind.Recoloured when it.Info.Category != ItemCategory.Sky:
                 var to = Palette.Contrasting(it.Main, rng);
                 return new(i, kind, it with { Main = to }, $"the {noun} changes from {it.Main.Name} to {to.Name}");
             case DifferenceKind.Moved when !building:

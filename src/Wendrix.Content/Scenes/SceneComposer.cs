@@ -7,6 +7,13 @@ namespace Wendrix.Content.Scenes;
 /// <summary>Composes a varied scene for one level of a region from a seeded random source.</summary>
 public sealed class SceneComposer
 {
+    // Mostly daylight, where colours read best; evenings and nights are the treat, not the rule.
+    private static readonly TimeOfDay[] Times =
+    [
+        TimeOfDay.Morning, TimeOfDay.Noon, TimeOfDay.Afternoon, TimeOfDay.Sunset, TimeOfDay.Morning,
+        TimeOfDay.Noon, TimeOfDay.Dawn, TimeOfDay.Afternoon, TimeOfDay.Dusk, TimeOfDay.Noon, TimeOfDay.Night,
+    ];
+
     private readonly Region region;
     private readonly Random rng;
     private readonly List<SceneItem> items = [];
@@ -25,7 +32,7 @@ public sealed class SceneComposer
     public Scene Compose(int level)
     {
         var place = region.Places[((level - 1) * 5) % region.Places.Length];
-        var time = (TimeOfDay)(((level * 3) + rng.Next(2)) % 7);
+        var time = Times[((level * 7) + rng.Next(3)) % Times.Length];
         season = region.Seasons[(level + rng.Next(region.Seasons.Length)) % region.Seasons.Length];
         backdrop = MakeBackdrop(place.Type, time);
         Sky(time);
