@@ -1,10 +1,15 @@
+<<<<<<< HEAD
 using Wendrix.Content.Texts;
+=======
+using Wendrix.Content.Cli;
+>>>>>>> content
 
 namespace Wendrix.Content;
 
-/// <summary>Command line of the content generator: makes the game's pictures, texts and sounds.</summary>
+/// <summary>Command line of the content generator: makes the game's level pictures, thumbnails and difference texts.</summary>
 public static class Program
 {
+<<<<<<< HEAD
     public static int Main(string[] args)
     {
         if (args.Length == 0)
@@ -21,4 +26,7 @@ public static class Program
                 return 2;
         }
     }
+=======
+    public static int Main(string[] args) => Commands.Run(args, Console.Out, Console.Error);
+>>>>>>> content
 }

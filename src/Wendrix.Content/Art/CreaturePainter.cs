@@ -1,0 +1,296 @@
+using SkiaSharp;
+using Wendrix.Content.Scenes;
+
+namespace Wendrix.Content.Art;
+
+/// <summary>Draws people and animals facing right in local units (origin at the middle of the feet).</summary>
+public static class CreaturePainter
+{
+    private static readonly SKColor[] Skins = [new(0xF2, 0xD0, 0xB0), new(0xE0, 0xB0, 0x88), new(0xC0, 0x88, 0x5E), new(0x8E, 0x5E, 0x3C), new(0xF6, 0xDC, 0xC4)];
+    private static readonly SKColor[] Hairs = [new(0x20, 0x1A, 0x18), new(0x4A, 0x30, 0x20), new(0x8A, 0x5A, 0x2A), new(0xD8, 0xB8, 0x6A)];
+    private static readonly SKColor Dark = new(0x22, 0x1E, 0x1E);
+
+    public static void Draw(SKCanvas c, SceneItem it)
+    {
+        var m = it.Main.Color;
+        var t = it.Trim.Color;
+        switch (it.Kind)
+        {
+            case ItemKind.Person: Person(c, m, t, it.Detail, it.Seed); break;
+            case ItemKind.Cat: Cat(c, m); break;
+            case ItemKind.Dog: Dog(c, m, t); break;
+            case ItemKind.Kangaroo: Kangaroo(c, m); break;
+            case ItemKind.Llama: Llama(c, m, t); break;
+            case ItemKind.Reindeer: Antlered(c, m, 40, true); break;
+            case ItemKind.Deer: Antlered(c, m, 34, false); break;
+            case ItemKind.Panda: Panda(c); break;
+            case ItemKind.Duck: Duck(c, m, t); break;
+            case ItemKind.Parrot: Parrot(c, m, t); break;
+            case ItemKind.Crane: Crane(c, m); break;
+            default: break;
+        }
+    }
+
+    private static void Person(SKCanvas c, SKColor shirt, SKColor legs, int d, int seed)
+    {
+        var skin = Skins[(seed & 0x7fffffff) % Skins.Length];
+        var hair = Hairs[((seed >> 4) & 0x7fffffff) % Hairs.Length];
+        var hat = d & 7;
+        var extra = (d >> 3) & 3;
+        if (extra == 1)
+        {
+            // Umbrella held over the head.
+            Ink.Line(c, 6, -20, 6, -52, Dark, 1.2f);
+            using var u = new SKPath();
+            u.AddArc(new SKRect(-10, -62, 22, -42), 180, 180);
+            u.Close();
+            Ink.Shaded(c, u, legs);
+        }
+        Ink.Line(c, -3, 0, -3, -16, legs, 4f);
+        Ink.Line(c, 3, 0, 4, -16, legs, 4f);
+        Ink.Oval(c, -2, 0, 3, 1.6f, Dark, false);
+        Ink.Oval(c, 5, 0, 3, 1.6f, Dark, false);
+        using var body = Ink.Poly(-7, -15, 7, -15, 6, -33, -6, -33);
+        Ink.Shaded(c, body, shirt);
+        Ink.Line(c, -6, -31, -9, -18, shirt, 3.4f);
+        Ink.Line(c, 6, -31, 10, -20, shirt, 3.4f);
+        Ink.Oval(c, 10, -19, 1.8f, 1.8f, skin, false);
+        Ink.Oval(c, -9, -17, 1.8f, 1.8f, skin, false);
+        if (extra == 2)
+        {
+            Ink.ShadedRect(c, 7, -19, 15, -12, new SKColor(0xB8, 0x8A, 0x4A));
+            Ink.Line(c, 8, -19, 11, -22, Dark, 0.8f);
+        }
+        Ink.Ball(c, 0, -39, 6.2f, skin);
+        using var hairPath = new SKPath();
+        hairPath.AddArc(new SKRect(-6.4f, -45.6f, 6.4f, -33), 170, 200);
+        hairPath.Close();
+        Ink.Fill(c, hairPath, hair, false);
+        Ink.Oval(c, 3, -39, 0.9f, 0.9f, Dark, false);
+        switch (hat)
+        {
+            case 1:
+                // Wide black horsehair hat of the Joseon era.
+                Ink.Oval(c, 0, -44, 12, 2, new SKColor(0x14, 0x14, 0x18), false);
+                Ink.Rect(c, -4.5f, -52, 4.5f, -44, new SKColor(0x14, 0x14, 0x18), false);
+                break;
+            case 2:
+                using (var cone = Ink.Poly(-13, -42, 13, -42, 0, -54))
+                {
+                    Ink.Shaded(c, cone, new SKColor(0xE0, 0xC0, 0x7A));
+                }
+                break;
+            case 3:
+                using (var cap = new SKPath())
+                {
+                    cap.AddArc(new SKRect(-6.5f, -47, 6.5f, -37), 180, 180);
+                    cap.Close();
+                    Ink.Fill(c, cap, legs);
+                    Ink.Rect(c, 0, -43, 10, -41, legs, false);
+                }
+                break;
+            case 4:
+                Ink.Oval(c, 0, -44, 15, 3, new SKColor(0xD8, 0xB0, 0x5A));
+                using (var crown = new SKPath())
+                {
+                    crown.AddArc(new SKRect(-6, -55, 6, -41), 180, 180);
+                    crown.Close();
+                    Ink.Shaded(c, crown, new SKColor(0xD8, 0xB0, 0x5A));
+                }
+                Ink.Line(c, -14, -44, 14, -44, legs, 1.4f);
+                break;
+            case 5:
+                using (var beanie = new SKPath())
+                {
+                    beanie.AddArc(new SKRect(-7, -50, 7, -36), 180, 180);
+                    beanie.Close();
+                    Ink.Fill(c, beanie, legs);
+                    Ink.Ball(c, 0, -50, 2.4f, SKColors.White);
+                }
+                break;
+            case 6:
+                Ink.Oval(c, 0, -44, 11, 2.4f, new SKColor(0x8A, 0x6A, 0x44));
+                Ink.Rect(c, -6, -50, 6, -44, new SKColor(0x8A, 0x6A, 0x44));
+                Ink.Rect(c, -6, -46, 6, -44.5f, Dark, false);
+                break;
+            case 7:
+                using (var scarf = new SKPath())
+                {
+                    scarf.AddArc(new SKRect(-7.5f, -47, 7.5f, -32), 160, 220);
+                    scarf.Close();
+                    Ink.Fill(c, scarf, legs);
+                }
+                break;
+            default:
+                break;
+        }
+        if (extra == 3)
+        {
+            Ink.Line(c, 10, -19, 16, -58, new SKColor(0x60, 0x60, 0x60), 0.7f);
+            Ink.Ball(c, 16, -62, 5, legs);
+        }
+    }
+
+    private static void Cat(SKCanvas c, SKColor fur)
+    {
+        using var tail = new SKPath();
+        tail.MoveTo(-8, -2);
+        tail.QuadTo(-18, -4, -14, -16);
+        Ink.Stroke(c, tail, fur, 3f);
+        Ink.Oval(c, -2, -7, 8, 7, fur);
+        Ink.Ball(c, 5, -15, 5.5f, fur);
+        using var ears = Ink.Poly(1, -19, 2.5f, -24, 5, -20);
+        Ink.Fill(c, ears, fur);
+        using var ear2 = Ink.Poly(6, -20, 9, -24, 10, -18);
+        Ink.Fill(c, ear2, fur);
+        Ink.Oval(c, 7.5f, -15.5f, 1, 1.2f, Dark, false);
+        Ink.Oval(c, 3.5f, -15.5f, 1, 1.2f, Dark, false);
+    }
+
+    private static void Dog(SKCanvas c, SKColor fur, SKColor collar)
+    {
+        foreach (var x in new[] { -9f, -5f, 6f, 10f })
+        {
+            Ink.Line(c, x, 0, x, -8, NamedColor.Scale(fur, 0.85f), 3f);
+        }
+        Ink.Line(c, -12, -12, -17, -19, fur, 2.5f);
+        Ink.Oval(c, 0, -11, 13, 6, fur);
+        Ink.Ball(c, 12, -17, 5.5f, fur);
+        Ink.Oval(c, 17, -15, 3.5f, 2.5f, fur);
+        Ink.Oval(c, 20, -15.5f, 1.2f, 1.2f, Dark, false);
+        Ink.Oval(c, 9, -17, 2.5f, 5, NamedColor.Scale(fur, 0.6f));
+        Ink.Oval(c, 13.5f, -18.5f, 0.9f, 0.9f, Dark, false);
+        Ink.Line(c, 8, -13, 11, -11, collar, 2f);
+    }
+
+    private static void Kangaroo(SKCanvas c, SKColor fur)
+    {
+        using var tail = new SKPath();
+        tail.MoveTo(-4, -8);
+        tail.QuadTo(-14, -4, -22, 0);
+        Ink.Stroke(c, tail, fur, 4f);
+        Ink.Oval(c, 4, -1, 7, 2, NamedColor.Scale(fur, 0.8f));
+        using var body = new SKPath();
+        body.MoveTo(-6, -4);
+        body.CubicTo(-10, -20, -4, -30, 4, -32);
+        body.CubicTo(10, -26, 8, -10, 4, -4);
+        body.Close();
+        Ink.Shaded(c, body, fur);
+        Ink.Line(c, 6, -22, 11, -17, fur, 2f);
+        Ink.Oval(c, 8, -34, 5, 3.5f, fur);
+        using var ear = Ink.Poly(3, -36, 2, -43, 6, -37);
+        Ink.Fill(c, ear, fur);
+        Ink.Oval(c, 9, -35, 0.9f, 0.9f, Dark, false);
+    }
+
+    private static void Llama(SKCanvas c, SKColor wool, SKColor blanket)
+    {
+        foreach (var x in new[] { -9f, -5f, 6f, 10f })
+        {
+            Ink.Line(c, x, 0, x, -12, NamedColor.Scale(wool, 0.85f), 3f);
+        }
+        Ink.Oval(c, 0, -17, 14, 8, wool);
+        Ink.Rect(c, -6, -25, 6, -14, blanket);
+        Ink.Line(c, -6, -19, 6, -19, SKColors.White, 1.2f);
+        using var neck = Ink.Poly(7, -20, 13, -20, 14, -40, 9, -40);
+        Ink.Shaded(c, neck, wool);
+        Ink.Oval(c, 13, -41, 5, 3.5f, wool);
+        Ink.Line(c, 10, -44, 9, -49, wool, 2f);
+        Ink.Line(c, 13, -44, 13, -49, wool, 2f);
+        Ink.Oval(c, 14, -42, 0.9f, 0.9f, Dark, false);
+    }
+
+    private static void Antlered(SKCanvas c, SKColor fur, float h, bool big)
+    {
+        foreach (var x in new[] { -10f, -6f, 7f, 11f })
+        {
+            Ink.Line(c, x, 0, x, -h * 0.38f, NamedColor.Scale(fur, 0.8f), 2.6f);
+        }
+        Ink.Oval(c, 0, -h * 0.48f, 14, 7, fur);
+        if (!big)
+        {
+            for (var k = 0; k < 4; k++)
+            {
+                Ink.Oval(c, -7 + (k * 4.5f), -h * 0.52f, 1.1f, 1.1f, SKColors.White, false);
+            }
+        }
+        using var neck = Ink.Poly(8, -h * 0.5f, 13, -h * 0.5f, 16, -h * 0.78f, 11, -h * 0.78f);
+        Ink.Shaded(c, neck, fur);
+        Ink.Oval(c, 16, -h * 0.8f, 5, 3.6f, fur);
+        var antler = new SKColor(0xE6, 0xD6, 0xB0);
+        var ah = big ? 16f : 8f;
+        Ink.Line(c, 13, -h * 0.86f, 9, (-h * 0.86f) - ah, antler, 1.6f);
+        Ink.Line(c, 16, -h * 0.86f, 19, (-h * 0.86f) - ah, antler, 1.6f);
+        if (big)
+        {
+            Ink.Line(c, 11, (-h * 0.86f) - 8, 5, (-h * 0.86f) - 11, antler, 1.4f);
+            Ink.Line(c, 18, (-h * 0.86f) - 9, 24, (-h * 0.86f) - 12, antler, 1.4f);
+            Ink.Oval(c, 0, -h * 0.44f, 6, 3, SKColors.White, false);
+        }
+        Ink.Oval(c, 17, -h * 0.81f, 0.9f, 0.9f, Dark, false);
+        Ink.Line(c, -13, -h * 0.5f, -16, -h * 0.56f, fur, 2f);
+    }
+
+    private static void Panda(SKCanvas c)
+    {
+        var white = new SKColor(0xF4, 0xF2, 0xEC);
+        Ink.Oval(c, -2, -10, 13, 10, white);
+        Ink.Oval(c, -8, -3, 5, 3.4f, Dark);
+        Ink.Oval(c, 6, -3, 5, 3.4f, Dark);
+        Ink.Line(c, 4, -13, 10, -8, Dark, 4f);
+        Ink.Ball(c, 9, -20, 7, white);
+        Ink.Oval(c, 4, -26, 2.6f, 2.6f, Dark, false);
+        Ink.Oval(c, 14, -26, 2.6f, 2.6f, Dark, false);
+        Ink.Oval(c, 6.5f, -20.5f, 2, 2.6f, Dark, false);
+        Ink.Oval(c, 12, -20.5f, 2, 2.6f, Dark, false);
+        Ink.Oval(c, 9.5f, -16.5f, 1.2f, 0.9f, Dark, false);
+        Ink.Line(c, 13, -12, 19, -24, new SKColor(0x6A, 0xA8, 0x3A), 2f);
+    }
+
+    private static void Duck(SKCanvas c, SKColor body, SKColor head)
+    {
+        using var p = new SKPath();
+        p.MoveTo(-10, -6);
+        p.QuadTo(-10, 0, 0, 0);
+        p.QuadTo(9, 0, 9, -5);
+        p.LineTo(-4, -8);
+        p.Close();
+        Ink.Shaded(c, p, body);
+        Ink.Line(c, -10, -6, -12, -9, body, 2f);
+        Ink.Ball(c, 6, -10, 3.8f, head);
+        using var beak = Ink.Poly(9, -11, 14, -9.5f, 9, -8.5f);
+        Ink.Fill(c, beak, new SKColor(0xF0, 0x9A, 0x1C));
+        Ink.Oval(c, 7, -11, 0.7f, 0.7f, Dark, false);
+    }
+
+    private static void Parrot(SKCanvas c, SKColor body, SKColor wing)
+    {
+        Ink.Line(c, -6, 0, 6, 0, new SKColor(0x6A, 0x44, 0x28), 2.4f);
+        using var tail = Ink.Poly(-2, -6, 2, -6, -4, 6, -7, 5);
+        Ink.Fill(c, tail, wing);
+        Ink.Oval(c, 0, -12, 5, 8, body);
+        Ink.Oval(c, -1.5f, -11, 3, 6, wing);
+        Ink.Ball(c, 1.5f, -21, 4, body);
+        using var beak = Ink.Poly(4.5f, -22, 7.5f, -19, 4.5f, -18);
+        Ink.Fill(c, beak, new SKColor(0x30, 0x30, 0x30));
+        Ink.Oval(c, 2.5f, -22, 1.4f, 1.4f, SKColors.White, false);
+        Ink.Oval(c, 2.7f, -22, 0.6f, 0.6f, Dark, false);
+    }
+
+    private static void Crane(SKCanvas c, SKColor body)
+    {
+        var legs = new SKColor(0x40, 0x40, 0x40);
+        Ink.Line(c, -2, 0, -1, -16, legs, 1.2f);
+        Ink.Line(c, 3, 0, 1, -16, legs, 1.2f);
+        Ink.Oval(c, 0, -20, 9, 5.5f, body);
+        using var tail = Ink.Poly(-8, -22, -14, -16, -6, -17);
+        Ink.Fill(c, tail, Dark);
+        using var neck = new SKPath();
+        neck.MoveTo(6, -22);
+        neck.QuadTo(10, -30, 7, -36);
+        Ink.Stroke(c, neck, Dark, 2.2f);
+        Ink.Ball(c, 7.5f, -37, 2.6f, body);
+        Ink.Oval(c, 7.5f, -39, 1.4f, 1, new SKColor(0xD8, 0x1E, 0x1E), false);
+        Ink.Line(c, 9.5f, -37, 14, -36, new SKColor(0x9A, 0x8A, 0x50), 1.2f);
+    }
+}

@@ -1,0 +1,63 @@
+using SkiaSharp;
+using Wendrix.Content.Scenes;
+
+namespace Wendrix.Content.Art;
+
+/// <summary>Renders a scene into a 480 × 350 bitmap: sky, tinted land and objects, then evening lights.</summary>
+public static class SceneRenderer
+{
+    public const int Width = 480;
+    public const int Height = 350;
+
+    public static SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    public static void Render(Scene scene, SKBitmap target)
+    {
+        using var c = new SKCanvas(target);
+        var b = scene.Backdrop;
+        c.Clear(SKColors.Black);
+        BackdropPainter.Sky(c, b, Width, Height);
+        var night = b.Time is TimeOfDay.Dusk or TimeOfDay.Night;
+        foreach (var it in scene.Items.Where(i => i.Kind is ItemKind.Sun or ItemKind.Moon))
+        {
+            ItemPainter.Draw(c, it, PaintPass.Body, night);
+        }
+        var tint = Tint(b.Time);
+        if (tint is { } t)
+        {
+            using var filter = SKColorFilter.CreateBlendMode(t, SKBlendMode.Multiply);
+            using var layer = new SKPaint { ColorFilter = filter };
+            c.SaveLayer(layer);
+        }
+        BackdropPainter.Land(c, b, Width, Height);
+        foreach (var it in scene.Items.Where(i => i.Kind is not (ItemKind.Sun or ItemKind.Moon)))
+        {
+            ItemPainter.Draw(c, it, PaintPass.Body, night);
+        }
+        if (tint is not null)
+        {
+            c.Restore();
+        }
+        if (night)
+        {
+            foreach (var it in scene.Items)
+            {
+                ItemPainter.Draw(c, it, PaintPass.Glow, night);
+            }
+        }
+        // A soft vignette draws the eye to the middle of the picture.
+        using var vignette = SKShader.CreateRadialGradient(new SKPoint(Width / 2f, Height / 2f), Width * 0.62f, [SKColors.Transparent, SKColors.Black.WithAlpha(60)], [0.6f, 1f], SKShaderTileMode.Clamp);
+        using var vp = new SKPaint { Shader = vignette };
+        c.DrawRect(0, 0, Width, Height, vp);
+    }
+
+    private static SKColor? Tint(TimeOfDay time) => time switch
+    {
+        TimeOfDay.Dawn => new SKColor(250, 222, 226),
+        TimeOfDay.Afternoon => new SKColor(255, 242, 222),
+        TimeOfDay.Sunset => new SKColor(255, 206, 170),
+        TimeOfDay.Dusk => new SKColor(236, 204, 222),
+        TimeOfDay.Night => new SKColor(140, 156, 220),
+        _ => null,
+    };
+}

@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using System.Globalization;
+using Wendrix.Content.Levels;
+using Wendrix.Content.Regions;
+using Wendrix.Content.Validation;
+
+namespace Wendrix.Content.Cli;
+
+/// <summary>The generator's commands: build, validate, bench and contact-sheet.</summary>
+public static class Commands
+{
+    private const string Usage =
+        "usage: Wendrix.Content build --out DIR [--package NAME]\n" +
+        "       Wendrix.Content validate DIR\n" +
+        "       Wendrix.Content bench [--package NAME] [--out DIR]\n" +
+        "       Wendrix.Content contact-sheet --out FILE.png [DIR] [--levels 1,50,120,200]";
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        if (args.Length == 0)
+        {
+            stderr.WriteLine(Usage);
+            return 2;
+        }
+        try
+        {
+            var opts = Options.Parse(args.Skip(1).ToArray());
+            return args[0] switch
+            {
+                "build" => Build(opts, stdout, stderr),
+                "validate" => Validate(opts, stdout),
+                "bench" => Bench(opts, stdout, stderr),
+                "contact-sheet" => Sheet(opts, stdout),
+                _ => Fail(stderr, $"unknown command: {args[0]}\n{Usage}", 2),
+            };
+        }
+        catch (UsageException e)
+        {
+            return Fail(stderr, e.Message, 2);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail(stderr, $"cannot write the output: {e.Message}", 1);
+        }
+    }
+
+    private static int Fail(TextWriter stderr, string message, int code)
+    {
+        stderr.WriteLine(message);
+        return code;
+    }
+
+    private static IReadOnlyList<Region> Regions(Options o)
+    {
+        if (o.Get("--package") is not { } name)
+        {
+            return RegionCatalog.All;
+        }
+        return RegionCatalog.Find(name) is { } r
+            ? [r]
+            : throw new UsageException($"unknown package \"{name}\"; known: {string.Join(", ", RegionCatalog.All.Select(x => x.Package))}");
+    }
+
+    private static string Writable(string dir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dir);
+            var probe = Path.Combine(dir, $".write-test-{Environment.ProcessId}");
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return dir;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"cannot write to the output folder {dir}: {e.Message}");
+        }
+    }
+
+    private static int Build(Options o, TextWriter stdout, TextWriter stderr)
+    {
+        var regions = Regions(o);
+        var dir = Writable(o.Get("--out") ?? throw new UsageException("build needs --out DIR"));
+        var watch = Stopwatch.StartNew();
+        var builder = new PackageBuilder(stderr);
+        foreach (var r in regions)
+        {
+            builder.Build(r, dir);
+        }
+        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"built {regions.Count * LevelGenerator.Levels} levels of {regions.Count} package(s) into {dir} in {watch.Elapsed.TotalSeconds:F1} s"));
+        return 0;
+    }
+
+    private static int Validate(Options o, TextWriter stdout)
+    {
+        var dir = o.Positional.FirstOrDefault() ?? throw new UsageException("validate needs a folder");
+        var report = PackageValidator.Validate(dir);
+        foreach (var e in report.Errors.Take(60))
+        {
+            stdout.WriteLine($"FAIL {e}");
+        }
+        if (report.Errors.Count > 60)
+        {
+            stdout.WriteLine($"… and {report.Errors.Count - 60} more");
+        }
+        foreach (var package in report.Packages)
+        {
+            stdout.WriteLine($"{package}: weakest differences");
+            foreach (var w in report.Weakest.Where(w => w.Package == package))
+            {
+                stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  level {w.Level} difference {w.Index}: {w.Pixels} clearly changed pixels ({w.Share:P1} of its rectangle)"));
+            }
+        }
+        stdout.WriteLine(report.Ok ? $"OK: {report.Packages.Count} package(s) valid" : $"INVALID: {report.Errors.Count} fault(s)");
+        return report.Ok ? 0 : 1;
+    }
+
+    private static int Bench(Options o, TextWriter stdout, TextWriter stderr)
+    {
+        var regions = Regions(o);
+        var dir = Writable(o.Get("--out") ?? Path.Combine(Path.GetTempPath(), $"wendrix-bench-{Environment.ProcessId}"));
+        var builder = new PackageBuilder(stderr);
+        var watch = Stopwatch.StartNew();
+        foreach (var r in regions)
+        {
+            builder.Build(r, dir);
+        }
+        var seconds = watch.Elapsed.TotalSeconds;
+        var levels = regions.Count * LevelGenerator.Levels;
+        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{levels} levels in {seconds:F1} s = {levels / seconds:F1} levels/s on {Environment.ProcessorCount} cores (pictures, thumbnails and texts written)"));
+        if (o.Get("--out") is null)
+        {
+            Directory.Delete(dir, true);
+        }
+        return 0;
+    }
+
+    private static int Sheet(Options o, TextWriter stdout)
+    {
+        var file = o.Get("--out") ?? throw new UsageException("contact-sheet needs --out FILE.png");
+        var levels = (o.Get("--levels") ?? "1,40,100,160,200").Split(',').Select(s => int.TryParse(s, out var n) && n is >= 1 and <= LevelGenerator.Levels ? n : throw new UsageException($"bad level \"{s}\"")).ToArray();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file))!;
+        Writable(folder);
+        ContactSheet.Write(file, Regions(o), levels, o.Positional.FirstOrDefault());
+        stdout.WriteLine($"wrote {file}");
+        return 0;
+    }
+}

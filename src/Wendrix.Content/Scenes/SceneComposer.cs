@@ -1,0 +1,373 @@
+using SkiaSharp;
+using Wendrix.Content.Art;
+using Wendrix.Content.Regions;
+
+namespace Wendrix.Content.Scenes;
+
+/// <summary>Composes a varied scene for one level of a region from a seeded random source.</summary>
+public sealed class SceneComposer
+{
+    // Mostly daylight, where colours read best; evenings and nights are the treat, not the rule.
+    private static readonly TimeOfDay[] Times =
+    [
+        TimeOfDay.Morning, TimeOfDay.Noon, TimeOfDay.Afternoon, TimeOfDay.Sunset, TimeOfDay.Morning,
+        TimeOfDay.Noon, TimeOfDay.Dawn, TimeOfDay.Afternoon, TimeOfDay.Dusk, TimeOfDay.Noon, TimeOfDay.Night,
+    ];
+
+    private readonly Region region;
+    private readonly Random rng;
+    private readonly List<SceneItem> items = [];
+    private Backdrop backdrop = null!;
+    private Season season;
+    private int nextSeed;
+
+    public SceneComposer(Region region, int seed)
+    {
+        this.region = region;
+        rng = new Random(seed);
+        nextSeed = seed * 31;
+    }
+
+    /// <summary>Composes the scene of <paramref name="level"/>; places cycle so that neighbouring levels differ.</summary>
+    public Scene Compose(int level)
+    {
+        var place = region.Places[((level - 1) * 5) % region.Places.Length];
+        var time = Times[((level * 7) + rng.Next(3)) % Times.Length];
+        season = region.Seasons[(level + rng.Next(region.Seasons.Length)) % region.Seasons.Length];
+        backdrop = MakeBackdrop(place.Type, time);
+        Sky(time);
+        switch (place.Type)
+        {
+            case SceneType.Street: Street(); break;
+            case SceneType.Waterfront: Waterfront(); break;
+            case SceneType.Countryside: Countryside(); break;
+            case SceneType.Garden: Garden(); break;
+            case SceneType.Market: Market(); break;
+            default: Mountain(); break;
+        }
+        Spares();
+        var ordered = items.Where(i => i.Info.Category == ItemCategory.Sky).Concat(items.Where(i => i.Info.Category != ItemCategory.Sky).OrderBy(i => i.Y)).ToList();
+        return new Scene(backdrop, ordered, place, place.Type, Subject(place, time));
+    }
+
+    private string Subject(Place place, TimeOfDay time)
+    {
+        var nouns = items.Where(i => !i.Hidden && i.Info.Category is ItemCategory.Building or ItemCategory.Animal)
+            .Select(i => i.Info.Noun).Distinct().Take(4).ToList();
+        var people = items.Count(i => !i.Hidden && i.Kind == ItemKind.Person);
+        var what = place.Type switch
+        {
+            SceneType.Street => "A street scene",
+            SceneType.Waterfront => "The waterside",
+            SceneType.Countryside => "Open country",
+            SceneType.Garden => "A garden",
+            SceneType.Market => "A market",
+            _ => "A mountain view",
+        };
+        return $"{what} at {place.Name} on a {season.ToString().ToLowerInvariant()} {TimeWord(time)}, with {string.Join(", ", nouns)} and {people} people";
+    }
+
+    public static string TimeWord(TimeOfDay t) => t switch
+    {
+        TimeOfDay.Dawn => "dawn",
+        TimeOfDay.Morning => "morning",
+        TimeOfDay.Noon => "midday",
+        TimeOfDay.Afternoon => "afternoon",
+        TimeOfDay.Sunset => "sunset",
+        TimeOfDay.Dusk => "evening",
+        _ => "night",
+    };
+
+    private Backdrop MakeBackdrop(SceneType type, TimeOfDay time)
+    {
+        var (top, bottom) = time switch
+        {
+            TimeOfDay.Dawn => (new SKColor(0x6A, 0x7C, 0xC8), new SKColor(0xF8, 0xC8, 0xB0)),
+            TimeOfDay.Morning => (new SKColor(0x5A, 0xA8, 0xE8), new SKColor(0xD8, 0xEE, 0xF8)),
+            TimeOfDay.Noon => (new SKColor(0x3A, 0x8C, 0xE0), new SKColor(0xB8, 0xE0, 0xF8)),
+            TimeOfDay.Afternoon => (new SKColor(0x58, 0x98, 0xD8), new SKColor(0xF0, 0xE8, 0xC8)),
+            TimeOfDay.Sunset => (new SKColor(0x5A, 0x4C, 0x9A), new SKColor(0xF8, 0x9A, 0x50)),
+            TimeOfDay.Dusk => (new SKColor(0x2A, 0x2C, 0x6A), new SKColor(0xC8, 0x7A, 0x8A)),
+            _ => (new SKColor(0x0C, 0x12, 0x30), new SKColor(0x2A, 0x3A, 0x6A)),
+        };
+        var winter = season == Season.Winter;
+        var grass = season switch
+        {
+            Season.Spring => new SKColor(0x7C, 0xC0, 0x54),
+            Season.Summer => new SKColor(0x4C, 0xA0, 0x3C),
+            Season.Autumn => new SKColor(0xB0, 0x9A, 0x48),
+            _ => new SKColor(0xE8, 0xEE, 0xF4),
+        };
+        if (region.Package is "wx_australia" or "wx_latinamerica" && type == SceneType.Countryside)
+        {
+            grass = new SKColor(0xC8, 0x7A, 0x3C);
+        }
+        var horizon = type switch
+        {
+            SceneType.Waterfront => 128f,
+            SceneType.Mountain => 190f,
+            SceneType.Street => 165f,
+            SceneType.Market => 168f,
+            _ => 150f,
+        } + rng.Next(-8, 9);
+        var sand = type == SceneType.Waterfront && !winter && rng.Next(2) == 0;
+        return new Backdrop
+        {
+            Time = time,
+            Season = season,
+            SkyTop = top,
+            SkyBottom = bottom,
+            Horizon = horizon,
+            Ridges = type switch
+            {
+                SceneType.Mountain => 3,
+                SceneType.Waterfront => rng.Next(0, 3),
+                SceneType.Countryside => 2,
+                _ => 1 + rng.Next(2),
+            },
+            RidgeColor = type == SceneType.Mountain ? new SKColor(0x4A, 0x6A, 0x7A) : new SKColor(0x4A, 0x7A, 0x5A),
+            SnowCaps = winter || (type == SceneType.Mountain && rng.Next(3) == 0),
+            Jagged = type == SceneType.Mountain || (type == SceneType.Waterfront && rng.Next(2) == 0),
+            Pond = type == SceneType.Garden,
+            WaterBottom = type == SceneType.Waterfront ? 250 + rng.Next(-10, 10) : 0,
+            WaterColor = rng.Next(2) == 0 ? new SKColor(0x1E, 0x6A, 0xA8) : new SKColor(0x1A, 0x8A, 0x8C),
+            GroundFar = NamedColor.Scale(sand ? new SKColor(0xF0, 0xD8, 0xA0) : grass, 0.85f),
+            GroundNear = sand ? new SKColor(0xF0, 0xD8, 0xA0) : grass,
+            Path = type switch
+            {
+                SceneType.Street or SceneType.Market => 2,
+                SceneType.Countryside or SceneType.Mountain or SceneType.Garden => 1,
+                _ => sand ? 0 : 2,
+            },
+            PathColor = winter ? new SKColor(0xC8, 0xCC, 0xD4) : new SKColor(0xC0, 0xA8, 0x88),
+            Seed = rng.Next(),
+        };
+    }
+
+    private T Pick<T>(IReadOnlyList<T> list) => list[rng.Next(list.Count)];
+
+    private float Perspective(float y) => 0.8f + (1.05f * Math.Clamp((y - backdrop.Horizon) / (350 - backdrop.Horizon), 0, 1));
+
+    private void Add(ItemKind kind, float x, float y, float scale, bool hidden = false)
+    {
+        var (main, trim) = Colours(kind);
+        var it = new SceneItem
+        {
+            Kind = kind,
+            X = x,
+            Y = y,
+            Scale = scale,
+            Main = main,
+            Trim = trim,
+            Flip = rng.Next(2) == 0,
+            Detail = rng.Next(64) | (season == Season.Winter ? 8 : 0),
+            Hidden = hidden,
+            Seed = nextSeed++,
+        };
+        if (kind == ItemKind.Person)
+        {
+            it = it with { Detail = (rng.Next(8) << 3) | Pick(region.Hats) };
+        }
+        items.Add(it);
+    }
+
+    private (NamedColor Main, NamedColor Trim) Colours(ItemKind kind)
+    {
+        var bright = Pick(Palette.Bright);
+        var leaf = season switch
+        {
+            Season.Spring => Palette.Lime,
+            Season.Autumn => Pick(new[] { Palette.Orange, Palette.Red, Palette.Yellow }),
+            Season.Winter => Palette.Green.Darker(0.7f),
+            _ => Palette.Green,
+        };
+        return kind switch
+        {
+            ItemKind.Sun => (Palette.Yellow, Palette.Orange),
+            ItemKind.Moon => (Palette.Cream, Palette.White),
+            ItemKind.Cloud => (backdrop.Time == TimeOfDay.Night ? Palette.Grey : Palette.White, Palette.Grey),
+            ItemKind.FlyingBird => (Palette.Charcoal, Palette.Black),
+            ItemKind.Hanok or ItemKind.Pagoda or ItemKind.TempleHall or ItemKind.PalaceGate => (Pick(region.Roofs), kind is ItemKind.TempleHall or ItemKind.PalaceGate ? Pick(new[] { Palette.Red, Palette.Crimson }) : Pick(region.Walls)),
+            ItemKind.Torii => (Pick(new[] { Palette.Red, Palette.Orange }), Palette.Black),
+            ItemKind.Stupa => (Pick(new[] { Palette.White, Palette.Gold }), bright),
+            ItemKind.ColourHouse or ItemKind.VerandaHouse => (Pick(region.Walls), Pick(region.Roofs.Concat(Palette.Bright).ToArray())),
+            ItemKind.Church => (Pick(new[] { Palette.White, Palette.Cream, Palette.Yellow }), Pick(new[] { Palette.Sky, Palette.Teal, Palette.Red })),
+            ItemKind.RedCabin => (Pick(region.Walls), Palette.White),
+            ItemKind.Lighthouse => (Palette.White, Pick(new[] { Palette.Red, Palette.Navy, Palette.Green })),
+            ItemKind.Tower => (Palette.White, Pick(new[] { Palette.Grey, Palette.Sky })),
+            ItemKind.ShellHall => (Palette.White, Palette.Grey),
+            ItemKind.Stall => (Pick(new[] { Palette.Red, Palette.Blue, Palette.Green, Palette.Orange, Palette.Purple }), Pick(new[] { Palette.Red, Palette.Orange, Palette.Yellow, Palette.Lime })),
+            ItemKind.BlossomTree => (season == Season.Spring ? Palette.Pink : leaf, Palette.Pink),
+            ItemKind.MapleTree => (season is Season.Autumn or Season.Winter ? Pick(new[] { Palette.Red, Palette.Orange }) : leaf, Palette.Red),
+            ItemKind.PineTree or ItemKind.Spruce => (Palette.Green.Darker(0.72f), Palette.Green),
+            ItemKind.Bamboo or ItemKind.PalmTree => (Palette.Green, Palette.Lime),
+            ItemKind.Eucalyptus => (new NamedColor("grey-green", new SKColor(0x7A, 0x9A, 0x70)), Palette.Cream),
+            ItemKind.Birch => (season == Season.Autumn ? Palette.Yellow : Palette.Lime, Palette.White),
+            ItemKind.RoundTree => (leaf, Pick(new[] { Palette.Red, Palette.Orange, Palette.Yellow })),
+            ItemKind.Cactus => (Palette.Green, Pick(new[] { Palette.Pink, Palette.Yellow, Palette.Red })),
+            ItemKind.Bush => (leaf == Palette.Lime ? Palette.Green : leaf, Pick(new[] { Palette.Pink, Palette.Yellow, Palette.White, Palette.Red })),
+            ItemKind.Rock => (Palette.Grey, Palette.Charcoal),
+            ItemKind.FlowerPatch => (bright, Pick(Palette.Bright)),
+            ItemKind.Person => (Pick(region.Clothes), Pick(new[] { Palette.Navy, Palette.Charcoal, Palette.Brown, Palette.Blue, Palette.Tan }.Concat(region.Clothes).ToArray())),
+            ItemKind.Cat => (Pick(new[] { Palette.Orange, Palette.Charcoal, Palette.White, Palette.Grey, Palette.Tan }), Palette.Red),
+            ItemKind.Dog => (Pick(new[] { Palette.Tan, Palette.Brown, Palette.White, Palette.Charcoal }), Pick(new[] { Palette.Red, Palette.Blue })),
+            ItemKind.Kangaroo or ItemKind.Deer => (Pick(new[] { Palette.Tan, Palette.Brown }), Palette.Cream),
+            ItemKind.Llama => (Pick(new[] { Palette.White, Palette.Cream, Palette.Brown }), Pick(new[] { Palette.Red, Palette.Magenta, Palette.Orange, Palette.Teal })),
+            ItemKind.Reindeer => (Pick(new[] { Palette.Brown, Palette.Grey }), Palette.White),
+            ItemKind.Duck => (Pick(new[] { Palette.White, Palette.Tan, Palette.Brown }), Pick(new[] { Palette.Green, Palette.White, Palette.Brown })),
+            ItemKind.Parrot => (Pick(new[] { Palette.Red, Palette.Blue, Palette.Green, Palette.Yellow }), Pick(new[] { Palette.Blue, Palette.Yellow, Palette.Green })),
+            ItemKind.Crane => (Palette.White, Palette.Black),
+            ItemKind.StoneLantern or ItemKind.Well => (Palette.Grey, Palette.Charcoal),
+            ItemKind.Jar => (Pick(new[] { Palette.Brown, Palette.Charcoal, Palette.Tan }), Palette.Brown),
+            ItemKind.Barrel => (Pick(new[] { Palette.Brown, Palette.Tan }), Palette.Black),
+            ItemKind.Lantern => (Pick(new[] { Palette.Red, Palette.Red, Palette.Orange, Palette.Yellow, Palette.Pink }), Palette.Gold),
+            ItemKind.StreetLamp => (Pick(new[] { Palette.Charcoal, Palette.Navy, Palette.Green.Darker() }), Palette.Gold),
+            ItemKind.Fence => (Pick(new[] { Palette.White, Palette.Brown, Palette.FaluRed }), Palette.Grey),
+            _ => (bright, Palette.Contrasting(bright, rng)),
+        };
+    }
+
+    private void Sky(TimeOfDay time)
+    {
+        var h = backdrop.Horizon;
+        if (time is TimeOfDay.Dusk or TimeOfDay.Night)
+        {
+            Add(ItemKind.Moon, 40 + rng.Next(400), 30 + rng.Next((int)Math.Max(20, h - 100)), 1f + ((float)rng.NextDouble() * 0.4f));
+        }
+        else
+        {
+            var sunY = time switch
+            {
+                TimeOfDay.Dawn or TimeOfDay.Sunset => h - 10,
+                TimeOfDay.Noon => 50,
+                _ => 70 + rng.Next(30),
+            };
+            Add(ItemKind.Sun, 40 + rng.Next(400), Math.Min(sunY, h - 5), 1f + ((float)rng.NextDouble() * 0.3f));
+        }
+        var clouds = 2 + rng.Next(3);
+        for (var i = 0; i < clouds; i++)
+        {
+            Add(ItemKind.Cloud, 30 + (i * 440f / clouds) + rng.Next(60), 25 + rng.Next((int)Math.Max(10, h - 80)), 0.7f + ((float)rng.NextDouble() * 0.6f));
+        }
+        var birds = rng.Next(4);
+        for (var i = 0; i < birds; i++)
+        {
+            Add(ItemKind.FlyingBird, 60 + rng.Next(360), 30 + rng.Next((int)Math.Max(10, h - 80)), 0.8f + ((float)rng.NextDouble() * 0.5f));
+        }
+        if (rng.Next(3) == 0 && region.Props.Contains(ItemKind.Kite))
+        {
+            Add(ItemKind.Kite, 60 + rng.Next(360), 40 + rng.Next(40), 1f);
+        }
+    }
+
+    /// <summary>Puts <paramref name="count"/> objects in a band of rows, spread across the width with some jitter.</summary>
+    private void Row(int count, float yMin, float yMax, Func<ItemKind> kind, float size = 1f, float xMin = 20, float xMax = 460)
+    {
+        var slot = (xMax - xMin) / count;
+        for (var i = 0; i < count; i++)
+        {
+            var y = yMin + ((float)rng.NextDouble() * (yMax - yMin));
+            var x = xMin + (slot * (i + 0.5f)) + ((float)(rng.NextDouble() - 0.5) * slot * 0.5f);
+            Add(kind(), x, y, Perspective(y) * size * (0.9f + (0.2f * (float)rng.NextDouble())));
+        }
+    }
+
+    private ItemKind Building() => Pick(region.Buildings);
+
+    private ItemKind Tree() => Pick(region.Trees);
+
+    private ItemKind Animal() => Pick(region.Animals);
+
+    private ItemKind Prop() => Pick(region.Props.Where(p => p is not (ItemKind.Kite or ItemKind.Boat or ItemKind.Balloon)).ToArray());
+
+    private ItemKind Foreground() => rng.Next(10) switch
+    {
+        < 4 => ItemKind.Person,
+        < 6 => Animal(),
+        < 9 => Prop(),
+        _ => ItemKind.FlowerPatch,
+    };
+
+    private void Street()
+    {
+        var h = backdrop.Horizon;
+        Add(Pick(region.LandmarkBuildings), 120 + rng.Next(240), h + 14, 1.05f);
+        Row(5, h + 16, h + 26, Tree, 0.8f);
+        Row(3, h + 44, h + 56, Building, 1.05f);
+        Row(3, h + 60, h + 70, () => rng.Next(2) == 0 ? Tree() : Prop(), 0.9f);
+        Row(2 + rng.Next(2), 285, 300, () => rng.Next(3) == 0 ? ItemKind.StreetLamp : Prop());
+        Row(4 + rng.Next(2), 300, 342, Foreground);
+        Row(2, 318, 346, () => ItemKind.Person);
+    }
+
+    private void Waterfront()
+    {
+        var h = backdrop.Horizon;
+        var shore = backdrop.WaterBottom;
+        Add(Pick(region.LandmarkBuildings), 80 + rng.Next(320), h + 3, 0.75f);
+        Row(5, h + 2, h + 5, () => rng.Next(3) == 0 ? Tree() : Building(), 0.6f);
+        Row(2 + rng.Next(2), h + 40, shore - 20, () => ItemKind.Boat, 0.95f);
+        Row(2, h + 30, shore - 5, () => ItemKind.Duck, 1.1f);
+        Row(3, shore + 20, shore + 36, () => rng.Next(2) == 0 ? Tree() : Prop());
+        Row(4 + rng.Next(2), shore + 50, 344, Foreground);
+        Row(2, shore + 60, 346, () => ItemKind.Person);
+    }
+
+    private void Countryside()
+    {
+        var h = backdrop.Horizon;
+        Row(6, h + 4, h + 12, Tree, 0.55f);
+        Row(2, h + 18, h + 26, Building, 1f, 40, 440);
+        Row(4, h + 20, h + 44, Tree, 0.9f);
+        Row(2, h + 70, h + 100, () => ItemKind.Fence, 1.1f);
+        Row(3, h + 80, h + 140, Animal, 1.2f);
+        Row(3 + rng.Next(2), 300, 344, Foreground);
+        Row(3, 320, 348, () => rng.Next(2) == 0 ? ItemKind.FlowerPatch : ItemKind.Bush, 1.1f);
+    }
+
+    private void Garden()
+    {
+        var h = backdrop.Horizon;
+        Row(6, h + 6, h + 14, Tree, 0.6f);
+        Add(Pick(region.LandmarkBuildings.Concat(region.Buildings).ToArray()), 140 + rng.Next(200), h + 30, 0.95f);
+        Row(4, h + 36, h + 54, Tree, 1f);
+        Row(2, h + 72, h + 100, () => ItemKind.Duck, 1.1f, 160, 340);
+        Row(3, h + 120, h + 135, () => rng.Next(2) == 0 ? Prop() : ItemKind.Bush);
+        Row(4 + rng.Next(2), 300, 344, Foreground);
+        Row(2, 318, 346, () => ItemKind.Person);
+    }
+
+    private void Market()
+    {
+        var h = backdrop.Horizon;
+        Row(5, h + 8, h + 14, Tree, 0.6f);
+        Row(3, h + 18, h + 26, Building, 1f);
+        Row(3 + rng.Next(2), 230, 242, () => ItemKind.Stall, 0.95f);
+        Row(3, 262, 282, () => rng.Next(2) == 0 ? ItemKind.Person : Prop());
+        Row(5, 300, 344, Foreground);
+        Row(2, 320, 348, () => ItemKind.Person);
+    }
+
+    private void Mountain()
+    {
+        var h = backdrop.Horizon;
+        Row(6, h + 4, h + 12, Tree, 0.5f);
+        Add(Pick(region.LandmarkBuildings), 100 + rng.Next(280), h + 22, 1f);
+        Row(4, h + 16, h + 40, Tree, 1.0f);
+        Row(3, h + 60, h + 95, () => rng.Next(2) == 0 ? ItemKind.Rock : Animal(), 1.2f);
+        Row(4 + rng.Next(2), 300, 344, Foreground);
+        Row(2, 318, 346, () => rng.Next(2) == 0 ? ItemKind.Person : ItemKind.Bush);
+    }
+
+    /// <summary>Hidden objects in open spots; a difference may reveal one of them in the lower copy.</summary>
+    private void Spares()
+    {
+        var h = backdrop.Horizon;
+        for (var i = 0; i < 4; i++)
+        {
+            var y = i == 0 ? 40f + rng.Next((int)Math.Max(10, h - 90)) : 250 + rng.Next(95);
+            var kind = i == 0 ? Pick(new[] { ItemKind.Cloud, ItemKind.FlyingBird, ItemKind.Balloon }) : Foreground();
+            Add(kind, 40 + rng.Next(400), y, i == 0 ? 1f : Perspective(y), hidden: true);
+        }
+    }
+}

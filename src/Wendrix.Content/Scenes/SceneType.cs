@@ -1,0 +1,12 @@
+namespace Wendrix.Content.Scenes;
+
+/// <summary>The kind of composition a scene uses.</summary>
+public enum SceneType
+{
+    Street,
+    Waterfront,
+    Countryside,
+    Garden,
+    Market,
+    Mountain,
+}

@@ -1,0 +1,63 @@
+using System.Text;
+using Wendrix.Content.Cli;
+using Wendrix.Content.Validation;
+
+namespace Wendrix.Content.Tests;
+
+public sealed class PackageTests(PackageFixture fixture) : IClassFixture<PackageFixture>
+{
+    [Fact]
+    public void The_built_in_package_is_complete_and_valid()
+    {
+        var report = PackageValidator.Validate(fixture.Dir);
+        Assert.Empty(report.Errors);
+        Assert.Equal(["wx_korea"], report.Packages);
+        Assert.NotEmpty(report.Weakest);
+        var text = File.ReadAllBytes(Path.Combine(fixture.Package, "wx_korea_cordinates.txt"));
+        Assert.Equal(1000, text.Count(b => b == 13));
+        Assert.DoesNotContain((byte)10, text);
+        Assert.StartsWith("1;", Encoding.ASCII.GetString(text), StringComparison.Ordinal);
+        Assert.True(File.Exists(Path.Combine(fixture.Package, "1200.png")));
+        Assert.True(File.Exists(Path.Combine(fixture.Package, "scenes.json")));
+        Assert.Empty(Directory.GetDirectories(fixture.Dir, ".*"));
+    }
+
+    [Fact]
+    public void A_broken_copy_of_the_package_is_reported()
+    {
+        var copy = Path.Combine(fixture.Dir + "-broken", "wx_korea");
+        Directory.CreateDirectory(copy);
+        try
+        {
+            foreach (var f in Directory.GetFiles(fixture.Package))
+            {
+                File.Copy(f, Path.Combine(copy, Path.GetFileName(f)));
+            }
+            File.Copy(Path.Combine(copy, "1001.png"), Path.Combine(copy, "17.png"), true);
+            File.Delete(Path.Combine(copy, "1030.png"));
+            var report = PackageValidator.Validate(Path.GetDirectoryName(copy)!);
+            Assert.Contains(report.Errors, e => e.Contains("17.png: 256 × 256 instead of 512 × 1024", StringComparison.Ordinal));
+            Assert.Contains(report.Errors, e => e.Contains("1030.png: missing", StringComparison.Ordinal));
+            Assert.Equal(2, report.Errors.Count);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(copy)!, true);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { "build", "--out", "OUT", "--package", "wx_mars" }, "unknown package \"wx_mars\"")]
+    [InlineData(new[] { "build", "--out", "/proc/wendrix-cannot-write", "--package", "wx_korea" }, "cannot write to the output folder")]
+    [InlineData(new[] { "validate", "/nonexistent/wendrix" }, "no such folder")]
+    [InlineData(new[] { "paint" }, "unknown command")]
+    public void Bad_input_ends_with_one_clear_message(string[] args, string message)
+    {
+        var o = new StringWriter();
+        var e = new StringWriter();
+        var code = Commands.Run(args.Select(a => a.Replace("OUT", fixture.Dir + "-unused", StringComparison.Ordinal)).ToArray(), o, e);
+        Assert.NotEqual(0, code);
+        Assert.Contains(message, o.ToString() + e.ToString(), StringComparison.Ordinal);
+        Assert.False(Directory.Exists(fixture.Dir + "-unused"));
+    }
+}
