@@ -187,7 +187,10 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             }
         }
         loaded.Clear();
-        Raylib.CloseAudioDevice();
+        if (IsReady)
+        {
+            Raylib.CloseAudioDevice();
+        }
         open = false;
         IsReady = false;
     }

@@ -33,6 +33,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private int vy;
     private int vw;
     private int vh;
+    private int framebufferHeight;
 
     public RaylibRenderer(TextRasterizer text)
     {
@@ -46,18 +47,27 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public long Uploads { get; private set; }
 
     /// <summary>
-    /// Draws the list into the viewport at (x, y) from the window's top-left, of the given size.
-    /// Call between BeginDrawing and EndDrawing.
+    /// Draws the list into the viewport at (x, y) from the window's top-left, of the given size,
+    /// in a window of the given size. Call between BeginDrawing and EndDrawing.
     /// </summary>
-    public void Draw(DrawList list, int x, int y, int width, int height)
+    public void Draw(DrawList list, int x, int y, int width, int height, int windowWidth, int windowHeight)
     {
         frame++;
         vx = x;
         vy = y;
         vw = width;
         vh = height;
+        framebufferHeight = windowHeight;
         clipping = false;
         Rlgl.DrawRenderBatchActive();
+        // Raylib updates its own viewport only when the window system reports a resize, which
+        // may come late (or never, without a window manager): set it from the size we know.
+        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, windowWidth, windowHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
         // Mirrored widgets turn their quads around; the 2D layer has no back faces.
         Rlgl.DisableBackfaceCulling();
         foreach (var item in list.Items)
@@ -88,7 +98,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (clipping)
         {
-            Raylib.EndScissorMode();
+            Rlgl.DisableScissorTest();
             clipping = false;
         }
         Rlgl.EnableBackfaceCulling();
@@ -127,8 +137,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var y0 = (int)MathF.Floor(clip.Y);
         var x1 = (int)MathF.Ceiling(clip.X + clip.Width);
         var y1 = (int)MathF.Ceiling(clip.Y + clip.Height);
-        // Raylib's scissor takes a top-left origin; clips come from the lower-left of the viewport.
-        Raylib.BeginScissorMode(vx + x0, vy + (vh - y1), Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        // GL scissors count from the framebuffer's bottom, as clips count from the viewport's.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(vx + x0, framebufferHeight - vy - vh + y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         currentClip = clip;
         clipping = true;
     }
@@ -210,7 +222,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             CameraProjection.Perspective);
         Raylib.BeginMode3D(camera);
         // GL viewports count from the framebuffer's bottom; the camera's rectangle counts from the viewport's.
-        var fbHeight = Rlgl.GetFramebufferHeight();
+        var fbHeight = framebufferHeight;
         Rlgl.Viewport(vx + (int)MathF.Round(pr.X), fbHeight - vy - vh + (int)MathF.Round(pr.Y), (int)MathF.Round(pr.Width), (int)MathF.Round(pr.Height));
         // The camera's own view and the viewport's aspect, so taps map onto what is drawn.
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(cam.FieldOfView * MathF.PI / 180f, pr.Width / pr.Height, cam.NearClip, cam.FarClip));
@@ -225,7 +237,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Raylib.DrawMesh(gpu.Handle, material, Matrix4x4.Transpose(renderer.Transform.WorldMatrix));
         Raylib.EndMode3D();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), fbHeight);
+        Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), fbHeight);
     }
 
     private void EnsureMaterial()
