@@ -26,11 +26,17 @@ public sealed class TextRasterizer : IDisposable
     private readonly Dictionary<(string Path, int Index), FontFace?> faces = [];
     private readonly DevLog? log;
     private FontFace? lastResort;
+    private bool lastResortTried;
+    private bool warnedNoFont;
 
-    public TextRasterizer(FontAsset? defaultFont = null, DevLog? log = null)
+    /// <summary>
+    /// Without a default font given, and unless <paramref name="findFonts"/> is false, one is
+    /// looked for beside the program and then among the system's fonts.
+    /// </summary>
+    public TextRasterizer(FontAsset? defaultFont = null, DevLog? log = null, bool findFonts = true)
     {
         this.log = log;
-        DefaultFont = defaultFont ?? FindBundledFont();
+        DefaultFont = defaultFont ?? (findFonts ? FindBundledFont() ?? FindSystemFont() : null);
     }
 
     /// <summary>Used for labels without a font and as the last fallback of every label.</summary>
@@ -47,6 +53,23 @@ public sealed class TextRasterizer : IDisposable
         var files = Directory.GetFiles(dir, "*.ttf").Order(StringComparer.Ordinal).ToArray();
         var pick = files.FirstOrDefault(f => Path.GetFileName(f).Contains("Latin", StringComparison.OrdinalIgnoreCase)) ?? files.FirstOrDefault();
         return pick is null ? null : new FontAsset(Path.GetFileNameWithoutExtension(pick), pick);
+    }
+
+    /// <summary>A common system font for development machines where no font ships: DejaVu Sans, else the first TrueType font found.</summary>
+    public static FontAsset? FindSystemFont()
+    {
+        const string Root = "/usr/share/fonts";
+        var preferred = Path.Combine(Root, "truetype", "dejavu", "DejaVuSans.ttf");
+        if (File.Exists(preferred))
+        {
+            return new FontAsset("DejaVuSans", preferred);
+        }
+        if (!Directory.Exists(Root))
+        {
+            return null;
+        }
+        var any = Directory.EnumerateFiles(Root, "*.ttf", SearchOption.AllDirectories).Order(StringComparer.Ordinal).FirstOrDefault();
+        return any is null ? null : new FontAsset(Path.GetFileNameWithoutExtension(any), any);
     }
 
     /// <summary>The label's text laid out in its rectangle, in reference pixels.</summary>
@@ -145,6 +168,15 @@ public sealed class TextRasterizer : IDisposable
     internal TextLayout Layout(string text, FontAsset? font, float fontPixels, float minFontPixels, float boxWidth, float boxHeight, bool wrap, bool bold)
     {
         var chain = Chain(font);
+        if (chain.Count == 0)
+        {
+            if (!warnedNoFont)
+            {
+                warnedNoFont = true;
+                log?.Error("Text", "no font could be loaded: text is not drawn (ship a font in assets/Fonts)");
+            }
+            return Finish([], fontPixels, overflows: false, bold);
+        }
         var first = LayoutAt(text, chain, fontPixels, boxWidth, boxHeight, wrap, bold, out var fits);
         if (fits || minFontPixels <= 0 || minFontPixels >= fontPixels)
         {
@@ -419,12 +451,29 @@ public sealed class TextRasterizer : IDisposable
                 AddFace(chain, f);
             }
         }
-        if (chain.Count == 0)
+        if (chain.Count == 0 && LastResort() is { } face)
         {
-            lastResort ??= new FontFace("default", SKTypeface.Default);
-            chain.Add(lastResort);
+            chain.Add(face);
         }
         return chain;
+    }
+
+    /// <summary>Skia's default typeface; builds without a font manager have an empty one, which cannot be shaped.</summary>
+    private FontFace? LastResort()
+    {
+        if (!lastResortTried)
+        {
+            lastResortTried = true;
+            try
+            {
+                lastResort = new FontFace("default", SKTypeface.Default);
+            }
+            catch (ArgumentException)
+            {
+                lastResort = null;
+            }
+        }
+        return lastResort;
     }
 
     private static IEnumerable<FontAsset> Walk(Queue<FontAsset> queue, HashSet<FontAsset> seen)

@@ -8,7 +8,7 @@ namespace Wendrix.Engine.Tests.Text;
 /// <summary>Bidi order, shaping, fallback, wrapping, fitting and painting of the text rasterizer, with the system's DejaVu fonts.</summary>
 public sealed class TextRasterizerTests : IDisposable
 {
-    private readonly TextRasterizer text = new(defaultFont: null);
+    private readonly TextRasterizer text = new(defaultFont: null, findFonts: false);
     private readonly FontAsset sans = TestFonts.Sans ?? throw new InvalidOperationException(TestFonts.Missing);
     private readonly FontAsset serif = new("DejaVuSerif", "/usr/share/fonts/truetype/dejavu/DejaVuSerif.ttf");
 
@@ -70,7 +70,7 @@ public sealed class TextRasterizerTests : IDisposable
     [MemberData(nameof(FallbackCases))]
     public void Missing_glyphs_come_from_the_fallback_chain(string fontName, bool withFallback, bool withDefault, string hebrewFace)
     {
-        using var rasterizer = new TextRasterizer(withDefault ? sans : null);
+        using var rasterizer = new TextRasterizer(withDefault ? sans : null, findFonts: false);
         FontAsset? font = null;
         if (fontName == "serif")
         {
