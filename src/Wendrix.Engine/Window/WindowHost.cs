@@ -184,27 +184,32 @@ public sealed class WindowHost
         }
     }
 
-    /// <summary>The largest 480:1039 rectangle centred in the window; the game's screen is that rectangle.</summary>
     private void UpdateViewport()
     {
         windowWidth = Raylib.GetScreenWidth();
         windowHeight = Raylib.GetScreenHeight();
+        (vx, vy, vw, vh) = Letterbox(windowWidth, windowHeight);
+        Screen.Resize(vw, vh);
+    }
+
+    /// <summary>The largest 480:1039 rectangle centred in a window (x, y from its top-left); the game's screen is that rectangle.</summary>
+    internal static (int X, int Y, int Width, int Height) Letterbox(int windowWidth, int windowHeight)
+    {
         var w = Math.Max(1, windowWidth);
         var h = Math.Max(1, windowHeight);
         const float Aspect = ReferenceWidth / ReferenceHeight;
+        int width, height;
         if ((float)w / h > Aspect)
         {
-            vh = h;
-            vw = Math.Max(1, (int)MathF.Round(h * Aspect));
+            height = h;
+            width = Math.Clamp((int)MathF.Round(h * Aspect), 1, w);
         }
         else
         {
-            vw = w;
-            vh = Math.Max(1, (int)MathF.Round(w / Aspect));
+            width = w;
+            height = Math.Clamp((int)MathF.Round(w / Aspect), 1, h);
         }
-        vx = (w - vw) / 2;
-        vy = (h - vh) / 2;
-        Screen.Resize(vw, vh);
+        return ((w - width) / 2, (h - height) / 2, width, height);
     }
 
     /// <summary>Minimised, or unfocused after having had focus: a window that never got focus (no window manager) keeps running.</summary>
