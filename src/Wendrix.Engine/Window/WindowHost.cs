@@ -223,8 +223,7 @@ public sealed class WindowHost
     private InputFrame ReadInput()
     {
         var frame = new InputFrame();
-        var mouse = Raylib.GetMousePosition();
-        frame.Pointer = new Vector2(mouse.X - vx, vh - (mouse.Y - vy));
+        frame.Pointer = WindowToScreen(Raylib.GetMousePosition(), (vx, vy, vw, vh));
         frame.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         // Trackpad pinches arrive as ctrl+wheel, which is the same turn of the wheel here.
         var wheel = Raylib.GetMouseWheelMove();
@@ -247,6 +246,10 @@ public sealed class WindowHost
         AddKey(frame, KeyboardKey.F1, Key.F1);
         return frame;
     }
+
+    /// <summary>A window position (top-left origin) as game screen pixels from the viewport's lower-left.</summary>
+    internal static Vector2 WindowToScreen(Vector2 window, (int X, int Y, int Width, int Height) viewport) =>
+        new(window.X - viewport.X, viewport.Height - (window.Y - viewport.Y));
 
     private static void AddKey(InputFrame frame, KeyboardKey raylibKey, Key key)
     {

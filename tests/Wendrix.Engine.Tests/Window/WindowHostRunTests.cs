@@ -51,4 +51,16 @@ public sealed class WindowHostRunTests
     {
         Assert.Equal((x, y, vw, vh), WindowHost.Letterbox(w, h));
     }
+
+    [Theory]
+    // In a 1000 x 1039 window the screen sits 260 px in: its corners and centre as the game sees them.
+    [InlineData(260, 0, 0, 1039)]
+    [InlineData(740, 1039, 480, 0)]
+    [InlineData(500, 519.5f, 240, 519.5f)]
+    [InlineData(100, 500, -160, 539)]
+    public void Mouse_maps_to_screen_pixels_from_the_lower_left(float mx, float my, float sx, float sy)
+    {
+        var viewport = WindowHost.Letterbox(1000, 1039);
+        Assert.Equal(new System.Numerics.Vector2(sx, sy), WindowHost.WindowToScreen(new System.Numerics.Vector2(mx, my), viewport));
+    }
 }
