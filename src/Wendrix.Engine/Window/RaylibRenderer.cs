@@ -1,0 +1,387 @@
+using System.Numerics;
+using Raylib_cs;
+using Wendrix.Engine.Rendering;
+using Wendrix.Engine.Scene;
+using Wendrix.Engine.Text;
+using Wendrix.Engine.ThreeD;
+using EngineColor = Wendrix.Engine.Graphics.Color;
+using EngineMesh = Wendrix.Engine.ThreeD.Mesh;
+using EngineTexture = Wendrix.Engine.Graphics.Texture2D;
+using TextureFormat = Wendrix.Engine.Graphics.TextureFormat;
+
+namespace Wendrix.Engine.Window;
+
+/// <summary>
+/// Draws a frame's draw list with raylib inside the game's viewport of the window. Engine
+/// textures are uploaded on first sight and again only when their version changes; text
+/// labels become textures through the text rasterizer; meshes are uploaded once and their
+/// vertices rewritten when they change.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IDisposable
+{
+    private const long UnusedFramesBeforeFree = 300;
+    private readonly Dictionary<EngineTexture, GpuTexture> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<GpuMesh> meshes = [];
+    private readonly TextRasterizer text;
+    private Material material;
+    private bool hasMaterial;
+    private byte[] staging = [];
+    private long frame;
+    private Rect currentClip;
+    private bool clipping;
+    private int vx;
+    private int vy;
+    private int vw;
+    private int vh;
+    private int framebufferHeight;
+
+    public RaylibRenderer(TextRasterizer text)
+    {
+        this.text = text;
+    }
+
+    /// <summary>GPU textures currently held; lets tests and benchmarks see uploads and frees.</summary>
+    public int TextureCount => textures.Count;
+
+    /// <summary>Uploads of textures so far (first sight and changes).</summary>
+    public long Uploads { get; private set; }
+
+    /// <summary>
+    /// Draws the list into the viewport at (x, y) from the window's top-left, of the given size,
+    /// in a window of the given size. Call between BeginDrawing and EndDrawing.
+    /// </summary>
+    public void Draw(DrawList list, int x, int y, int width, int height, int windowWidth, int windowHeight)
+    {
+        frame++;
+        vx = x;
+        vy = y;
+        vw = width;
+        vh = height;
+        framebufferHeight = windowHeight;
+        clipping = false;
+        Rlgl.DrawRenderBatchActive();
+        // Raylib updates its own viewport only when the window system reports a resize, which
+        // may come late (or never, without a window manager): set it from the size we know.
+        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, windowWidth, windowHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        // Mirrored widgets turn their quads around; the 2D layer has no back faces.
+        Rlgl.DisableBackfaceCulling();
+        foreach (var item in list.Items)
+        {
+            switch (item.Kind)
+            {
+                case DrawItemKind.Quad:
+                    SetClip(item.Clip);
+                    DrawQuad(TextureId(item.Texture), item.Corners, item.Uvs, item.Color);
+                    break;
+                case DrawItemKind.Text:
+                    SetClip(item.Clip);
+                    DrawText(item);
+                    break;
+                case DrawItemKind.Clear:
+                    SetClip(item.Clip);
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.ClearColor(item.Color.R8, item.Color.G8, item.Color.B8, item.Color.A8);
+                    // The scissor limits the clear to the item's rectangle (colour and depth).
+                    Rlgl.ClearScreenBuffers();
+                    break;
+                case DrawItemKind.Mesh:
+                    SetClip(item.Clip);
+                    DrawMesh(item);
+                    break;
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (clipping)
+        {
+            Rlgl.DisableScissorTest();
+            clipping = false;
+        }
+        Rlgl.EnableBackfaceCulling();
+        FreeUnused();
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in textures.Values)
+        {
+            Raylib.UnloadTexture(t.Handle);
+        }
+        textures.Clear();
+        foreach (var m in meshes)
+        {
+            Raylib.UnloadMesh(m.Handle);
+        }
+        meshes.Clear();
+        if (hasMaterial)
+        {
+            // The default material's texture is raylib's own; only the maps array is ours to free.
+            Raylib.MemFree(material.Maps);
+            hasMaterial = false;
+        }
+    }
+
+    private void SetClip(Rect clip)
+    {
+        var view = new Rect(0, 0, vw, vh);
+        clip = clip == default ? view : clip.Intersect(view);
+        if (clipping && clip == currentClip)
+        {
+            return;
+        }
+        var x0 = (int)MathF.Floor(clip.X);
+        var y0 = (int)MathF.Floor(clip.Y);
+        var x1 = (int)MathF.Ceiling(clip.X + clip.Width);
+        var y1 = (int)MathF.Ceiling(clip.Y + clip.Height);
+        // GL scissors count from the framebuffer's bottom, as clips count from the viewport's.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(vx + x0, framebufferHeight - vy - vh + y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        currentClip = clip;
+        clipping = true;
+    }
+
+    private void DrawQuad(uint textureId, Vector2[] corners, Vector2[] uvs, EngineColor color)
+    {
+        if (corners.Length < 4)
+        {
+            return;
+        }
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R8, color.G8, color.B8, color.A8);
+        // Upper-left, lower-left, lower-right, upper-right: raylib's winding once y points down.
+        ReadOnlySpan<int> order = [3, 0, 1, 2];
+        foreach (var k in order)
+        {
+            var uv = uvs.Length > k ? uvs[k] : Vector2.Zero;
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            Rlgl.Vertex2f(vx + corners[k].X, vy + (vh - corners[k].Y));
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawText(DrawItem item)
+    {
+        if (item.Label is not { } label || item.Corners.Length < 4)
+        {
+            return;
+        }
+        var c = item.Corners;
+        var width = Vector2.Distance(c[0], c[1]);
+        var height = Vector2.Distance(c[0], c[3]);
+        if (width < 1 || height < 1)
+        {
+            return;
+        }
+        var tw = (int)MathF.Ceiling(width - 0.01f);
+        var th = (int)MathF.Ceiling(height - 0.01f);
+        var texture = text.Rasterize(label, tw, th, vw / 480f);
+        var id = TextureId(texture);
+        var tint = EngineColor.White.WithAlpha(item.Color.A);
+        Vector2[] uvs = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
+        var axisAligned = MathF.Abs(c[0].Y - c[1].Y) < 0.01f && MathF.Abs(c[0].X - c[3].X) < 0.01f && c[1].X > c[0].X && c[3].Y > c[0].Y;
+        if (axisAligned)
+        {
+            // One texel per pixel on whole pixels: the picture is drawn exactly as rasterized, so it stays crisp.
+            var x0 = MathF.Round(c[0].X);
+            var y0 = MathF.Round(c[0].Y);
+            DrawQuad(id, [new(x0, y0), new(x0 + tw, y0), new(x0 + tw, y0 + th), new(x0, y0 + th)], uvs, tint);
+            return;
+        }
+        DrawQuad(id, c, uvs, tint);
+    }
+
+    private void DrawMesh(DrawItem item)
+    {
+        if (item.Mesh is not { Mesh: { } mesh } renderer || item.Camera is not { } cam || mesh.Vertices.Length == 0 || mesh.Indices.Length == 0)
+        {
+            return;
+        }
+        var gpu = Upload(renderer, mesh);
+        var pr = cam.PixelRect;
+        if (pr.Width < 1 || pr.Height < 1)
+        {
+            return;
+        }
+        EnsureMaterial();
+        var textureHandle = renderer.Texture is { IsReleased: false } t ? Texture(t).Handle : default;
+        Rlgl.DrawRenderBatchActive();
+        var world = cam.Transform.WorldMatrix;
+        var position = cam.Transform.Position;
+        var camera = new Camera3D(
+            position,
+            position + Vector3.Normalize(Vector3.TransformNormal(-Vector3.UnitZ, world)),
+            Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, world)),
+            cam.FieldOfView,
+            CameraProjection.Perspective);
+        Raylib.BeginMode3D(camera);
+        // GL viewports count from the framebuffer's bottom; the camera's rectangle counts from the viewport's.
+        var fbHeight = framebufferHeight;
+        Rlgl.Viewport(vx + (int)MathF.Round(pr.X), fbHeight - vy - vh + (int)MathF.Round(pr.Y), (int)MathF.Round(pr.Width), (int)MathF.Round(pr.Height));
+        // The camera's own view and the viewport's aspect, so taps map onto what is drawn.
+        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(cam.FieldOfView * MathF.PI / 180f, pr.Width / pr.Height, cam.NearClip, cam.FarClip));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.ViewMatrix()));
+        if (!renderer.DoubleSided)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textureHandle.Id != 0 ? textureHandle : new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var tint = item.Color;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(tint.R8, tint.G8, tint.B8, tint.A8);
+        Raylib.DrawMesh(gpu.Handle, material, Matrix4x4.Transpose(renderer.Transform.WorldMatrix));
+        Raylib.EndMode3D();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), fbHeight);
+    }
+
+    private void EnsureMaterial()
+    {
+        if (!hasMaterial)
+        {
+            material = Raylib.LoadMaterialDefault();
+            hasMaterial = true;
+        }
+    }
+
+    private GpuMesh Upload(MeshRenderer renderer, EngineMesh mesh)
+    {
+        var gpu = renderer.RenderCache as GpuMesh;
+        if (gpu is not null && (gpu.VertexCount != mesh.Vertices.Length || gpu.IndexCount != mesh.Indices.Length))
+        {
+            Raylib.UnloadMesh(gpu.Handle);
+            meshes.Remove(gpu);
+            gpu = null;
+        }
+        if (gpu is null)
+        {
+            var n = mesh.Vertices.Length;
+            var m = new Raylib_cs.Mesh(n, mesh.Indices.Length / 3);
+            m.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+            m.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
+            m.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+            m.Indices = (ushort*)Raylib.MemAlloc((uint)(mesh.Indices.Length * sizeof(ushort)));
+            mesh.Indices.AsSpan().CopyTo(new Span<ushort>(m.Indices, mesh.Indices.Length));
+            gpu = new GpuMesh { Handle = m, VertexCount = n, IndexCount = mesh.Indices.Length, Version = mesh.Version };
+            CopyVertices(gpu, mesh);
+            Raylib.UploadMesh(ref gpu.Handle, true);
+            renderer.RenderCache = gpu;
+            meshes.Add(gpu);
+            return gpu;
+        }
+        if (gpu.Version != mesh.Version)
+        {
+            CopyVertices(gpu, mesh);
+            var n = gpu.VertexCount;
+            Raylib.UpdateMeshBuffer(gpu.Handle, 0, gpu.Handle.Vertices, n * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(gpu.Handle, 1, gpu.Handle.TexCoords, n * 2 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(gpu.Handle, 2, gpu.Handle.Normals, n * 3 * sizeof(float), 0);
+            gpu.Version = mesh.Version;
+        }
+        return gpu;
+    }
+
+    private static void CopyVertices(GpuMesh gpu, EngineMesh mesh)
+    {
+        var n = gpu.VertexCount;
+        var v = new Span<float>(gpu.Handle.Vertices, n * 3);
+        var uv = new Span<float>(gpu.Handle.TexCoords, n * 2);
+        var nr = new Span<float>(gpu.Handle.Normals, n * 3);
+        for (var i = 0; i < n; i++)
+        {
+            v[i * 3] = mesh.Vertices[i].X;
+            v[(i * 3) + 1] = mesh.Vertices[i].Y;
+            v[(i * 3) + 2] = mesh.Vertices[i].Z;
+            // Texture rows are uploaded bottom row first, so v counts from the bottom as the engine's does.
+            var t = i < mesh.Uvs.Length ? mesh.Uvs[i] : Vector2.Zero;
+            uv[i * 2] = t.X;
+            uv[(i * 2) + 1] = t.Y;
+            var normal = i < mesh.Normals.Length ? mesh.Normals[i] : Vector3.UnitZ;
+            nr[i * 3] = normal.X;
+            nr[(i * 3) + 1] = normal.Y;
+            nr[(i * 3) + 2] = normal.Z;
+        }
+        gpu.Version = mesh.Version;
+    }
+
+    private uint TextureId(EngineTexture? texture) =>
+        texture is { IsReleased: false } t ? Texture(t).Handle.Id : Rlgl.GetTextureIdDefault();
+
+    private GpuTexture Texture(EngineTexture texture)
+    {
+        if (textures.TryGetValue(texture, out var gpu) && gpu.Version == texture.Version)
+        {
+            gpu.LastUsed = frame;
+            return gpu;
+        }
+        var pixels = Rgba(texture);
+        fixed (byte* p = pixels)
+        {
+            if (gpu is not null && gpu.Width == texture.Width && gpu.Height == texture.Height)
+            {
+                Raylib.UpdateTexture(gpu.Handle, p);
+            }
+            else
+            {
+                if (gpu is not null)
+                {
+                    Raylib.UnloadTexture(gpu.Handle);
+                }
+                var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var handle = Raylib.LoadTextureFromImage(image);
+                Raylib.SetTextureFilter(handle, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(handle, TextureWrap.Clamp);
+                gpu = new GpuTexture { Handle = handle, Width = texture.Width, Height = texture.Height };
+                textures[texture] = gpu;
+            }
+        }
+        Uploads++;
+        gpu.Version = texture.Version;
+        gpu.LastUsed = frame;
+        return gpu;
+    }
+
+    /// <summary>The texture's rows as RGBA, bottom row first as stored: GPU row 0 is then the bottom, matching uvs from the bottom.</summary>
+    private ReadOnlySpan<byte> Rgba(EngineTexture texture)
+    {
+        if (texture.Format == TextureFormat.Rgba32)
+        {
+            return texture.Data;
+        }
+        var count = texture.Width * texture.Height;
+        if (staging.Length < count * 4)
+        {
+            staging = new byte[count * 4];
+        }
+        var src = texture.Data;
+        for (int i = 0, s = 0, d = 0; i < count; i++, s += 3, d += 4)
+        {
+            staging[d] = src[s];
+            staging[d + 1] = src[s + 1];
+            staging[d + 2] = src[s + 2];
+            staging[d + 3] = 255;
+        }
+        return staging.AsSpan(0, count * 4);
+    }
+
+    private void FreeUnused()
+    {
+        if (frame % 60 != 0)
+        {
+            return;
+        }
+        foreach (var (texture, gpu) in textures.ToArray())
+        {
+            if (texture.IsReleased || frame - gpu.LastUsed > UnusedFramesBeforeFree)
+            {
+                Raylib.UnloadTexture(gpu.Handle);
+                textures.Remove(texture);
+            }
+        }
+    }
+}

@@ -1,0 +1,304 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Wendrix.Engine.Display;
+using Wendrix.Engine.Driver;
+using Wendrix.Engine.Hosting;
+using Wendrix.Engine.Input;
+using Wendrix.Engine.Platform;
+using Wendrix.Engine.Rendering;
+using Wendrix.Engine.Scene;
+using Wendrix.Engine.Storage;
+using Wendrix.Engine.Text;
+
+namespace Wendrix.Engine.Window;
+
+/// <summary>
+/// Runs the game in a resizable desktop window. The game sees a portrait 480:1039 screen,
+/// letterboxed inside the window with black bars; the mouse is one finger, the wheel (or a
+/// trackpad pinch) zooms, Escape and the mouse's back button are the back key. Losing focus or
+/// being minimised pauses the game. A script, when given, drives the input instead.
+/// </summary>
+public sealed class WindowHost
+{
+    public const string NoDisplayMessage = "no display: cannot open a window (set DISPLAY or use --headless)";
+    public const float ReferenceWidth = 480f;
+    public const float ReferenceHeight = 1039f;
+    private const float PinchPixelsPerNotch = 60f;
+    private const float MaxFrameSeconds = 0.1f;
+    private readonly string? assetRoot;
+    private readonly ISettingsStore? settings;
+    private readonly List<double> frameMilliseconds = [];
+    private RaylibRenderer? renderer;
+    private DrawList? lastDrawn;
+    private int vx;
+    private int vy;
+    private int vw;
+    private int vh;
+    private bool focusedOnce;
+    private int windowWidth;
+    private int windowHeight;
+
+    public WindowHost(IGame game, HostOptions options, string? assetRoot = null, ISettingsStore? settings = null)
+    {
+        Game = game;
+        Options = options;
+        this.assetRoot = assetRoot;
+        this.settings = settings;
+    }
+
+    public IGame Game { get; }
+
+    public HostOptions Options { get; }
+
+    public ScreenInfo Screen { get; } = new();
+
+    /// <summary>The running world; set once <see cref="Run"/> has opened the window.</summary>
+    public World? World { get; private set; }
+
+    /// <summary>Frames per second to hold; 0 runs uncapped (benchmarks).</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Stops after this many frames; 0 runs until quit or close.</summary>
+    public int MaxFrames { get; init; }
+
+    /// <summary>Wall time of each frame in milliseconds, input to presented picture.</summary>
+    public IReadOnlyList<double> FrameMilliseconds => frameMilliseconds;
+
+    /// <summary>Why no window can open here, or null when a display is there.</summary>
+    public static string? DisplayProblem() =>
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            ? NoDisplayMessage
+            : null;
+
+    /// <summary>
+    /// Opens the window and runs until it is closed, the script quits or ends, or
+    /// <see cref="MaxFrames"/> pass; returns 0. Throws <see cref="InvalidOperationException"/>
+    /// with <see cref="NoDisplayMessage"/> when there is no display (opening one would crash the
+    /// process), and lets script errors (<see cref="DriverException"/>) through.
+    /// </summary>
+    public int Run()
+    {
+        if (DisplayProblem() is { } problem)
+        {
+            throw new InvalidOperationException(problem);
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Vsync is only a hint (ignored under Xvfb); the frame cap below is what holds the rate.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow((int)ReferenceWidth, (int)ReferenceHeight, "Wendrix");
+        RaylibAudioDevice? audio = null;
+        TextRasterizer? text = null;
+        try
+        {
+            FitToMonitor();
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(TargetFps);
+            UpdateViewport();
+            audio = new RaylibAudioDevice();
+            var world = HostBootstrap.CreateWorld(Options, Game, audio, log => new LinuxDesktop(log) { ClipboardWriter = SetClipboard }, Screen, assetRoot, settings);
+            World = world;
+            if (!audio.IsReady)
+            {
+                world.Log.Info("Audio", "no audio device answered: the game runs silently");
+            }
+            text = new TextRasterizer(null, world.Log);
+            renderer = new RaylibRenderer(text);
+            var context = new DriverContext { World = world, Game = Game, Screenshot = SaveScreenshot };
+            var driver = HostBootstrap.CreateDriver(Options, context);
+            Loop(world, driver);
+            return 0;
+        }
+        finally
+        {
+            renderer?.Dispose();
+            renderer = null;
+            text?.Dispose();
+            audio?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void Loop(World world, ScriptDriver? driver)
+    {
+        var paused = false;
+        var frames = 0;
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalMilliseconds;
+        while (!Raylib.WindowShouldClose())
+        {
+            // Compared each frame rather than trusting the resize flag, which can lag the real size.
+            if (Raylib.GetScreenWidth() != windowWidth || Raylib.GetScreenHeight() != windowHeight)
+            {
+                UpdateViewport();
+            }
+            var shouldPause = ShouldPause();
+            if (shouldPause != paused)
+            {
+                paused = shouldPause;
+                world.SetPaused(paused);
+            }
+            Raylib.BeginDrawing();
+            // The script reads its next frame inside the drawing pass, so a screenshot can redraw the last frame and read it back.
+            var input = driver is not null ? driver.NextFrame() : ReadInput();
+            if (driver is { QuitRequested: true })
+            {
+                Raylib.EndDrawing();
+                return;
+            }
+            world.Tick(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds), input);
+            var list = world.Render();
+            DrawFrame(list);
+            Raylib.EndDrawing();
+            world.EndFrame();
+            lastDrawn = list;
+            var now = clock.Elapsed.TotalMilliseconds;
+            frameMilliseconds.Add(now - last);
+            last = now;
+            frames++;
+            if ((driver is { Finished: true }) || (MaxFrames > 0 && frames >= MaxFrames))
+            {
+                return;
+            }
+        }
+    }
+
+    private void DrawFrame(DrawList list)
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        renderer!.Draw(list, vx, vy, vw, vh, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>Portrait and 90% of the monitor's height, or the height asked for on the command line.</summary>
+    private void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var mw = Raylib.GetMonitorWidth(monitor);
+        var mh = Raylib.GetMonitorHeight(monitor);
+        var height = Options.WindowHeight > 0 ? Options.WindowHeight : mh > 0 ? (int)(mh * 0.9f) : (int)ReferenceHeight;
+        var width = (int)MathF.Round(height * ReferenceWidth / ReferenceHeight);
+        Raylib.SetWindowSize(width, height);
+        if (mw > 0 && mh > 0)
+        {
+            Raylib.SetWindowPosition(Math.Max(0, (mw - width) / 2), Math.Max(0, (mh - height) / 2));
+        }
+    }
+
+    private void UpdateViewport()
+    {
+        windowWidth = Raylib.GetScreenWidth();
+        windowHeight = Raylib.GetScreenHeight();
+        (vx, vy, vw, vh) = Letterbox(windowWidth, windowHeight);
+        Screen.Resize(vw, vh);
+    }
+
+    /// <summary>The largest 480:1039 rectangle centred in a window (x, y from its top-left); the game's screen is that rectangle.</summary>
+    internal static (int X, int Y, int Width, int Height) Letterbox(int windowWidth, int windowHeight)
+    {
+        var w = Math.Max(1, windowWidth);
+        var h = Math.Max(1, windowHeight);
+        const float Aspect = ReferenceWidth / ReferenceHeight;
+        int width, height;
+        if ((float)w / h > Aspect)
+        {
+            height = h;
+            width = Math.Clamp((int)MathF.Round(h * Aspect), 1, w);
+        }
+        else
+        {
+            width = w;
+            height = Math.Clamp((int)MathF.Round(w / Aspect), 1, h);
+        }
+        return ((w - width) / 2, (h - height) / 2, width, height);
+    }
+
+    /// <summary>Minimised, or unfocused after having had focus: a window that never got focus (no window manager) keeps running.</summary>
+    private bool ShouldPause()
+    {
+        var focused = Raylib.IsWindowFocused();
+        focusedOnce |= focused;
+        return Raylib.IsWindowMinimized() || (focusedOnce && !focused);
+    }
+
+    private InputFrame ReadInput()
+    {
+        var frame = new InputFrame();
+        frame.Pointer = WindowToScreen(Raylib.GetMousePosition(), (vx, vy, vw, vh));
+        frame.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // Trackpad pinches arrive as ctrl+wheel, which is the same turn of the wheel here.
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0)
+        {
+            frame.PinchDelta = wheel * PinchPixelsPerNotch;
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsMouseButtonPressed(MouseButton.Side) || Raylib.IsMouseButtonPressed(MouseButton.Back))
+        {
+            frame.BackPressed = true;
+            frame.KeysPressed.Add(Key.Escape);
+        }
+        AddKey(frame, KeyboardKey.Space, Key.Space);
+        AddKey(frame, KeyboardKey.Enter, Key.Enter);
+        AddKey(frame, KeyboardKey.KpEnter, Key.Enter);
+        AddKey(frame, KeyboardKey.Left, Key.Left);
+        AddKey(frame, KeyboardKey.Right, Key.Right);
+        AddKey(frame, KeyboardKey.Up, Key.Up);
+        AddKey(frame, KeyboardKey.Down, Key.Down);
+        AddKey(frame, KeyboardKey.F1, Key.F1);
+        return frame;
+    }
+
+    /// <summary>A window position (top-left origin) as game screen pixels from the viewport's lower-left.</summary>
+    internal static Vector2 WindowToScreen(Vector2 window, (int X, int Y, int Width, int Height) viewport) =>
+        new(window.X - viewport.X, viewport.Height - (window.Y - viewport.Y));
+
+    private static void AddKey(InputFrame frame, KeyboardKey raylibKey, Key key)
+    {
+        if (Raylib.IsKeyPressed(raylibKey))
+        {
+            frame.KeysPressed.Add(key);
+        }
+    }
+
+    private static bool SetClipboard(string text)
+    {
+        Raylib.SetClipboardText(text);
+        return true;
+    }
+
+    /// <summary>
+    /// Saves the last drawn frame (the game's screen, without the bars) as a PNG. Runs inside the
+    /// drawing pass: the last draw list is drawn again into the back buffer and read back.
+    /// </summary>
+    private bool SaveScreenshot(string path)
+    {
+        if (renderer is null)
+        {
+            return false;
+        }
+        if (lastDrawn is not null)
+        {
+            DrawFrame(lastDrawn);
+        }
+        else
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ImageCrop(ref image, new Rectangle(vx, vy, vw, vh));
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+            return Raylib.ExportImage(image, full);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
