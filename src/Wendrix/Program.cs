@@ -1,5 +1,6 @@
 using Wendrix.Engine.Driver;
 using Wendrix.Engine.Hosting;
+using Wendrix.Engine.Window;
 
 namespace Wendrix;
 
@@ -16,7 +17,12 @@ public static class Program
             {
                 return new HeadlessHost(game, options).Run();
             }
-            return new HeadlessHost(game, options).Run();
+            if (WindowHost.DisplayProblem() is { } problem)
+            {
+                Console.Error.WriteLine($"wendrix: {problem}");
+                return 4;
+            }
+            return new WindowHost(game, options).Run();
         }
         catch (DriverException e)
         {

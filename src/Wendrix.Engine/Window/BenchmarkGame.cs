@@ -56,4 +56,6 @@ internal sealed class BenchmarkGame : IGame
     public IReadOnlyDictionary<string, object?> DumpState(World world) => new Dictionary<string, object?>();
 
     public IReadOnlyList<string> Events(World world) => [];
+
+    public bool QuitRequested(World world) => false;
 }

@@ -156,7 +156,7 @@ public sealed class WindowHost
             frameMilliseconds.Add(now - last);
             last = now;
             frames++;
-            if ((driver is { Finished: true }) || (MaxFrames > 0 && frames >= MaxFrames))
+            if ((driver is { Finished: true }) || (MaxFrames > 0 && frames >= MaxFrames) || Game.QuitRequested(world))
             {
                 return;
             }

@@ -104,6 +104,8 @@ public sealed class WindowTestGame(FontAsset? font) : IGame
 
     public IReadOnlyList<string> Events(World world) => [];
 
+    public bool QuitRequested(World world) => false;
+
     /// <summary>White, a red disc in the upper half and a green band along the bottom: any flip or stale upload shows.</summary>
     public static void PaintDiscAndBand(Texture2D t)
     {
