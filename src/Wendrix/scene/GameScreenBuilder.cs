@@ -166,6 +166,7 @@ public sealed class GameScreenBuilder(ScreenSet set)
     {
         var mask = ui.World.CreateUi(maskName, frame);
         mask.RectTransform!.Stretch();
+        mask.RectTransform.Pivot = Vector2.Zero;
         var circle = ui.World.CreateUi(circleName, mask);
         var rt = circle.RectTransform!;
         rt.AnchorMin = new Vector2(0.5f, 0.5f);

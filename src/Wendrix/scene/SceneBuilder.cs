@@ -50,8 +50,11 @@ public static class SceneBuilder
         var canvas = canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>();
         canvasObject.AddComponent<NotchedDevicesSupport>();
-        var notchBackground = ui.Fill("NotchBackground", canvasObject, null, Palette.Notch, blocksTaps: false);
-        var notch = canvasObject.AddComponent<NotchColorChanger>();
+        var notchCanvas = world.CreateUi("NotchCanvas");
+        notchCanvas.AddComponent<Canvas>().SortOrder = -100;
+        notchCanvas.AddComponent<CanvasScaler>();
+        var notchBackground = ui.Fill("NotchBackground", notchCanvas, null, Palette.Notch, blocksTaps: false);
+        var notch = notchCanvas.AddComponent<NotchColorChanger>();
         notch.backGround = notchBackground.GameObject;
         var safe = world.CreateUi("SafeArea", canvasObject);
         safe.RectTransform!.Stretch();
