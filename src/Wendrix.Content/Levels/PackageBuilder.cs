@@ -19,9 +19,10 @@ public sealed class PackageBuilder(TextWriter progress)
         Directory.CreateDirectory(outDir);
         var final = Path.Combine(outDir, region.Package);
         var temp = Path.Combine(outDir, $".{region.Package}.partial-{Environment.ProcessId}");
-        if (Directory.Exists(temp))
+        // Leftovers of interrupted runs are never read, but they would pile up.
+        foreach (var stale in Directory.GetDirectories(outDir, $".{region.Package}.partial-*").Concat(Directory.GetDirectories(outDir, $".{region.Package}.old-*")))
         {
-            Directory.Delete(temp, true);
+            Directory.Delete(stale, true);
         }
         Directory.CreateDirectory(temp);
         var results = new GeneratedLevel[levels];
