@@ -10,6 +10,15 @@ public static class Program
             Console.Error.WriteLine("usage: Wendrix.Content <command> [options]");
             return 2;
         }
+        switch (args[0])
+        {
+            case "ui-art":
+                return Art.ArtCommands.UiArt(args);
+            case "ui-sheet":
+                return Art.ArtCommands.UiSheet(args);
+            case "sounds":
+                return Audio.AudioCommands.Sounds(args);
+        }
         Console.Error.WriteLine($"unknown command: {args[0]}");
         return 2;
     }
