@@ -49,6 +49,19 @@ internal static class ArtKit
         canvas.Restore();
     }
 
+    /// <summary>
+    /// Highlight band across the top of a face, the same all along its width, for shapes that are nine-sliced
+    /// (an oval gloss would smear when the middle is stretched).
+    /// </summary>
+    public static void BandGloss(SKCanvas canvas, SKRect face, float radius, float strength = 0.55f)
+    {
+        var band = new SKRect(face.Left + radius * 0.35f, face.Top + face.Height * 0.06f, face.Right - radius * 0.35f, face.Top + face.Height * 0.5f);
+        byte a = (byte)(255 * strength);
+        using SKPaint paint = Fill(Vertical(band.Top, band.Bottom, new SKColor(255, 255, 255, a), new SKColor(255, 255, 255, (byte)(a / 8))));
+        float r = Math.Min(radius * 0.75f, band.Height / 2);
+        canvas.DrawRoundRect(band, r, r, paint);
+    }
+
     /// <summary>Shade inside the lower edge of a shape, which makes it read as rounded.</summary>
     public static void InnerShade(SKCanvas canvas, SKPath path, SKColor color, float depth)
     {

@@ -12,7 +12,7 @@ internal static class ButtonPainter
         float radius = 44;
         var face = new SKRect(6, 5, w - 6, h - 17);
         var baseRect = new SKRect(6, 13, w - 6, h - 7);
-        Body(c, tone, radius, face, baseRect);
+        Body(c, tone, radius, face, baseRect, sliced: true);
     }
 
     public static void Round(SKCanvas c, int w, int h, ButtonTone tone)
@@ -20,10 +20,10 @@ internal static class ButtonPainter
         float d = Math.Min(w, h) - 16;
         var face = new SKRect((w - d) / 2, 4, (w + d) / 2, 4 + d - 6);
         var baseRect = new SKRect(face.Left, face.Top + 8, face.Right, face.Bottom + 6);
-        Body(c, tone, d / 2, face, baseRect);
+        Body(c, tone, d / 2, face, baseRect, sliced: false);
     }
 
-    private static void Body(SKCanvas c, ButtonTone tone, float radius, SKRect face, SKRect baseRect)
+    private static void Body(SKCanvas c, ButtonTone tone, float radius, SKRect face, SKRect baseRect, bool sliced)
     {
         using SKPath basePath = RoundRect(baseRect.Left, baseRect.Top, baseRect.Width, baseRect.Height, Math.Min(radius, baseRect.Height / 2));
         using SKPath facePath = RoundRect(face.Left, face.Top, face.Width, face.Height, Math.Min(radius, face.Height / 2));
@@ -37,7 +37,14 @@ internal static class ButtonPainter
             c.DrawPath(facePath, p);
         }
         InnerShade(c, facePath, tone.Dark.WithAlpha(0x80), -6);
-        Gloss(c, facePath, 0.55f, 0.42f);
+        if (sliced)
+        {
+            BandGloss(c, face, Math.Min(radius, face.Height / 2));
+        }
+        else
+        {
+            Gloss(c, facePath, 0.55f, 0.42f);
+        }
         using (SKPaint edge = Stroke(tone.Dark, 3.5f))
         {
             using SKPath whole = Union(basePath, facePath);

@@ -233,10 +233,11 @@ internal static class FabricPainter
         }
         for (int x = 0; x < s; x += 8)
         {
-            c.DrawCircle(x, 0, 1.8f, dots);
-            c.DrawCircle(x, s / 2f, 1.8f, dots);
-            c.DrawCircle(0, x, 1.8f, dots);
-            c.DrawCircle(s / 2f, x, 1.8f, dots);
+            foreach (float line in new[] { 0f, s / 2f, s })
+            {
+                c.DrawCircle(x, line, 1.8f, dots);
+                c.DrawCircle(line, x, 1.8f, dots);
+            }
         }
     }
 
@@ -314,6 +315,10 @@ internal static class FabricPainter
         using SKPaint white = Fill(k[1]);
         using SKPaint navy = Fill(k[2]);
         using SKPaint shade = Fill(new SKColor(0, 0, 0, 0x22));
+        using (SKPaint gap = Fill(new SKColor(0x60, 0x10, 0x18)))
+        {
+            c.DrawRect(0, 0, s, s, gap);
+        }
         for (int gy = 0; gy < n; gy++)
         {
             for (int gx = 0; gx < n; gx++)

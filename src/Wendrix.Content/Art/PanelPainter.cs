@@ -38,7 +38,6 @@ internal static class PanelPainter
         var stitchRect = new SKRect(inner.Left + 8, inner.Top + 8, inner.Right - 8, inner.Bottom - 8);
         using SKPath stitch = RoundRect(stitchRect.Left, stitchRect.Top, stitchRect.Width, stitchRect.Height, 10);
         using SKPaint dash = Stroke(dark ? new SKColor(0xE0, 0xB0, 0x70, 0x90) : new SKColor(0xC8, 0x98, 0x60, 0xA0), 2);
-        dash.PathEffect = SKPathEffect.CreateDash([6, 5], 0);
         c.DrawPath(stitch, dash);
     }
 
@@ -59,7 +58,7 @@ internal static class PanelPainter
         }
         if (!paper)
         {
-            WoodGrain(c, ring, outer);
+            WoodGrain(c, ring, outer, rimWidth);
         }
         Gloss(c, ring, 0.25f, 0.35f);
         using (SKPaint edge = Stroke(ArtPalette.WoodDark, 3))
@@ -79,23 +78,41 @@ internal static class PanelPainter
         }
     }
 
-    private static void WoodGrain(SKCanvas c, SKPath clip, SKRect area)
+    /// <summary>
+    /// Grain runs along each side of the frame, as in a mitred wooden frame; it never varies along the direction a
+    /// nine-slice stretches that side, so stretched frames keep straight grain.
+    /// </summary>
+    private static void WoodGrain(SKCanvas c, SKPath clip, SKRect area, float rimWidth)
     {
         c.Save();
         c.ClipPath(clip, SKClipOperation.Intersect, true);
-        using SKPaint line = Stroke(new SKColor(0x50, 0x28, 0x0C, 0x38), 1.6f);
-        for (int i = 0; i < 26; i++)
+        using SKPaint line = Stroke(new SKColor(0x50, 0x28, 0x0C, 0x40), 1.4f);
+        float[] offsets = [5, 9, 14, 17, 23, 28, 31, 36];
+        foreach (float o in offsets)
         {
-            using var grainBuilder = new SKPathBuilder();
-            float y = area.Top + i * area.Height / 26f;
-            grainBuilder.MoveTo(area.Left, y);
-            for (float x = area.Left; x <= area.Right; x += 8)
-            {
-                grainBuilder.LineTo(x, y + 2.5f * MathF.Sin(x * 0.05f + i * 1.7f));
-            }
-            using SKPath grain = grainBuilder.Detach();
-            c.DrawPath(grain, line);
+            float d = o * rimWidth / 40f;
+            c.Save();
+            c.ClipRect(new SKRect(area.Left + d, area.Top, area.Right - d, area.Top + rimWidth));
+            c.DrawLine(area.Left, area.Top + d, area.Right, area.Top + d, line);
+            c.Restore();
+            c.Save();
+            c.ClipRect(new SKRect(area.Left + d, area.Bottom - rimWidth, area.Right - d, area.Bottom));
+            c.DrawLine(area.Left, area.Bottom - d, area.Right, area.Bottom - d, line);
+            c.Restore();
+            c.Save();
+            c.ClipRect(new SKRect(area.Left, area.Top + d, area.Left + rimWidth, area.Bottom - d));
+            c.DrawLine(area.Left + d, area.Top, area.Left + d, area.Bottom, line);
+            c.Restore();
+            c.Save();
+            c.ClipRect(new SKRect(area.Right - rimWidth, area.Top + d, area.Right, area.Bottom - d));
+            c.DrawLine(area.Right - d, area.Top, area.Right - d, area.Bottom, line);
+            c.Restore();
         }
+        using SKPaint mitre = Stroke(new SKColor(0x40, 0x20, 0x08, 0x70), 1.5f);
+        c.DrawLine(area.Left, area.Top, area.Left + rimWidth, area.Top + rimWidth, mitre);
+        c.DrawLine(area.Right, area.Top, area.Right - rimWidth, area.Top + rimWidth, mitre);
+        c.DrawLine(area.Left, area.Bottom, area.Left + rimWidth, area.Bottom - rimWidth, mitre);
+        c.DrawLine(area.Right, area.Bottom, area.Right - rimWidth, area.Bottom - rimWidth, mitre);
         c.Restore();
     }
 
@@ -136,10 +153,9 @@ internal static class PanelPainter
         {
             c.DrawPath(band, p);
         }
-        Gloss(c, band, 0.4f, 0.42f);
+        BandGloss(c, new SKRect(60, 14, w - 60, 96), 40, 0.4f);
         using (SKPaint stitch = Stroke(new SKColor(0xFF, 0xE0, 0xA0, 0xC0), 2.5f))
         {
-            stitch.PathEffect = SKPathEffect.CreateDash([8, 6], 0);
             using var topBuilder = new SKPathBuilder();
             topBuilder.MoveTo(66, 24);
             topBuilder.LineTo(w - 66, 24);
