@@ -198,15 +198,15 @@ internal static class ArtKit
         {
             for (int x = 0; x < width; x++)
             {
-                float fine = Hash(x, y, seed);
-                float fibre = ValueNoise(x, y * 0.35f, 9f, seed + 7);
-                float v = (fine * 0.6f + fibre * 0.4f) - 0.5f;
+                float fine = Hash(x, y, seed) - 0.5f;
+                float fibre = ValueNoise(x * 0.5f, y * 2.5f, 11f, seed + 7) - 0.5f;
+                float v = fine * 0.7f + fibre * 0.5f;
                 int i = (y * width + x) * 4;
-                byte tone = v > 0 ? (byte)255 : (byte)60;
+                byte tone = v > 0 ? (byte)255 : (byte)90;
                 pixels[i] = tone;
                 pixels[i + 1] = tone;
-                pixels[i + 2] = (byte)(tone * 0.9f);
-                pixels[i + 3] = (byte)Math.Clamp(MathF.Abs(v) * 2f * strength * 255f, 0f, 255f);
+                pixels[i + 2] = (byte)(tone * 0.85f);
+                pixels[i + 3] = (byte)Math.Clamp(MathF.Abs(v) * strength * 160f, 0f, 255f);
             }
         });
         using SKData data = SKData.CreateCopy(pixels);

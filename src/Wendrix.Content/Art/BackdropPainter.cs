@@ -16,10 +16,50 @@ internal static class BackdropPainter
         {
             c.DrawRect(0, 0, w, h, sun);
         }
+        Sunburst(c, w, h);
+        Clouds(c, w, h);
         Hills(c, w, h);
         Bokeh(c, w, h, 11, 26);
         Grain(c, w, h, 3, 0.22f);
         Vignette(c, w, h, 0x70);
+    }
+
+    private static void Sunburst(SKCanvas c, int w, int h)
+    {
+        var centre = new SKPoint(w / 2f, h * 0.26f);
+        const int Rays = 18;
+        float reach = h;
+        using SKPaint ray = Fill(Radial(centre, reach * 0.7f, [new SKColor(255, 250, 235, 0x50), new SKColor(255, 250, 235, 0)]));
+        for (int i = 0; i < Rays; i++)
+        {
+            double a0 = i * 2 * Math.PI / Rays;
+            double a1 = a0 + Math.PI / Rays;
+            using SKPath wedge = Polygon(centre.X, centre.Y,
+                centre.X + (float)Math.Cos(a0) * reach, centre.Y + (float)Math.Sin(a0) * reach,
+                centre.X + (float)Math.Cos(a1) * reach, centre.Y + (float)Math.Sin(a1) * reach);
+            c.DrawPath(wedge, ray);
+        }
+    }
+
+    private static void Clouds(SKCanvas c, int w, int h)
+    {
+        float[][] clouds = [[0.18f, 0.09f, 1f], [0.82f, 0.16f, 0.8f], [0.3f, 0.5f, 0.6f], [0.9f, 0.58f, 0.7f]];
+        foreach (float[] cloud in clouds)
+        {
+            float cx = cloud[0] * w;
+            float cy = cloud[1] * h;
+            float s = cloud[2] * 40;
+            using var shapeBuilder = new SKPathBuilder();
+            shapeBuilder.AddCircle(cx - s * 1.2f, cy + s * 0.2f, s * 0.8f);
+            shapeBuilder.AddCircle(cx, cy - s * 0.2f, s * 1.1f);
+            shapeBuilder.AddCircle(cx + s * 1.2f, cy + s * 0.25f, s * 0.75f);
+            shapeBuilder.AddRoundRect(new SKRect(cx - s * 2f, cy, cx + s * 2f, cy + s * 0.95f), s * 0.45f, s * 0.45f);
+            using SKPath shape = shapeBuilder.Detach();
+            using SKPath solid = shape.Simplify() ?? new SKPath(shape);
+            ArtKit.Shadow(c, solid, 0, 6, 6, new SKColor(0xC0, 0x80, 0x50, 0x30));
+            using SKPaint p = Fill(Vertical(cy - s * 1.3f, cy + s, new SKColor(255, 255, 252, 0xE0), new SKColor(0xFF, 0xEE, 0xDC, 0xD0)));
+            c.DrawPath(solid, p);
+        }
     }
 
     private static void Hills(SKCanvas c, int w, int h)
