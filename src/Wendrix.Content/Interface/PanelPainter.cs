@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static Wendrix.Content.Art.ArtKit;
+using static Wendrix.Content.Interface.ArtKit;
 
-namespace Wendrix.Content.Art;
+namespace Wendrix.Content.Interface;
 
 /// <summary>Paper panels, wooden frames and the title ribbon: the surfaces the rest of the interface sits on.</summary>
 internal static class PanelPainter

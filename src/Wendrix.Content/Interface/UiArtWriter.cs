@@ -3,7 +3,7 @@ using System.Text.Json;
 using SkiaSharp;
 using Wendrix.Content.Output;
 
-namespace Wendrix.Content.Art;
+namespace Wendrix.Content.Interface;
 
 /// <summary>Writes every sprite of the catalog as PNG under DIR/Sprites, plus a list of sizes and nine-slice borders.</summary>
 public static class UiArtWriter

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Wendrix.Content.Art;
+namespace Wendrix.Content.Interface;
 
 /// <summary>Draws an icon shape given in a 100 × 100 design box with the shared outline, shadow and gloss treatment.</summary>
 internal static class GlyphPainter

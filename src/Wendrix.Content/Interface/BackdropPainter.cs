@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static Wendrix.Content.Art.ArtKit;
+using static Wendrix.Content.Interface.ArtKit;
 
-namespace Wendrix.Content.Art;
+namespace Wendrix.Content.Interface;
 
 /// <summary>Full-screen backdrops: menu background, calmer game background and the loading curtain.</summary>
 internal static class BackdropPainter

@@ -1,4 +1,4 @@
-namespace Wendrix.Content.Art;
+namespace Wendrix.Content.Interface;
 
 /// <summary>Nine-slice insets of a sprite in pixels; all zero means the sprite is drawn stretched as a whole.</summary>
 public readonly record struct SliceBorder(int Left, int Top, int Right, int Bottom)

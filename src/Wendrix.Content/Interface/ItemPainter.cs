@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static Wendrix.Content.Art.ArtKit;
+using static Wendrix.Content.Interface.ArtKit;
 
-namespace Wendrix.Content.Art;
+namespace Wendrix.Content.Interface;
 
 /// <summary>Rewards and game objects: coins, stars, medal, difference ring, magnifier, tutorial hand and check badge.</summary>
 internal static class ItemPainter

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Wendrix.Content.Art;
+namespace Wendrix.Content.Interface;
 
 /// <summary>Draws a sprite into an RGBA bitmap and encodes it as PNG.</summary>
 public static class SpriteRenderer

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Wendrix.Content.Art;
+namespace Wendrix.Content.Interface;
 
 /// <summary>Three shades of a button colour: highlight, body and the darker rim underneath.</summary>
 internal sealed record ButtonTone(SKColor Light, SKColor Body, SKColor Dark)

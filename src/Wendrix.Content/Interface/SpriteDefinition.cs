@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Wendrix.Content.Art;
+namespace Wendrix.Content.Interface;
 
 /// <summary>One interface sprite: its file name under Sprites/, pixel size, intended display size, nine-slice border and painter.</summary>
 public sealed record SpriteDefinition(

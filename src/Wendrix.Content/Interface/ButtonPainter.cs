@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static Wendrix.Content.Art.ArtKit;
+using static Wendrix.Content.Interface.ArtKit;
 
-namespace Wendrix.Content.Art;
+namespace Wendrix.Content.Interface;
 
 /// <summary>Chunky glossy buttons with a darker base underneath, so they look pressable.</summary>
 internal static class ButtonPainter

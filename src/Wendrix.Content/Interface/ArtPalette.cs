@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Wendrix.Content.Art;
+namespace Wendrix.Content.Interface;
 
 /// <summary>The shared colours of the interface, so every sprite belongs to the same warm storybook look.</summary>
 internal static class ArtPalette

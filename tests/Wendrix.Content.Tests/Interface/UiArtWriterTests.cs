@@ -1,6 +1,6 @@
-using Wendrix.Content.Art;
+using Wendrix.Content.Interface;
 
-namespace Wendrix.Content.Tests.Art;
+namespace Wendrix.Content.Tests.Interface;
 
 public sealed class UiArtWriterTests
 {

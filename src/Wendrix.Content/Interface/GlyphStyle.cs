@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Wendrix.Content.Art;
+namespace Wendrix.Content.Interface;
 
 /// <summary>Colours of a glyph: a two-tone fill with an outline, so icons read on any button colour.</summary>
 internal sealed record GlyphStyle(SKColor Top, SKColor Bottom, SKColor Outline)

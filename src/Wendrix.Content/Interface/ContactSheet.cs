@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Wendrix.Content.Art;
+namespace Wendrix.Content.Interface;
 
 /// <summary>All sprites laid out on a checkerboard, for judging the set by eye.</summary>
 public static class ContactSheet

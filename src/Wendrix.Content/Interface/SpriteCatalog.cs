@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Wendrix.Content.Art;
+namespace Wendrix.Content.Interface;
 
 /// <summary>Every interface sprite the generator draws, with sizes at twice their reference display size.</summary>
 public static class SpriteCatalog

@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static Wendrix.Content.Art.ArtKit;
+using static Wendrix.Content.Interface.ArtKit;
 
-namespace Wendrix.Content.Art;
+namespace Wendrix.Content.Interface;
 
 /// <summary>Icon shapes in a 100 × 100 design box, built from simple parts so their outlines stay clean.</summary>
 internal static class Glyphs

@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static Wendrix.Content.Art.ArtKit;
+using static Wendrix.Content.Interface.ArtKit;
 
-namespace Wendrix.Content.Art;
+namespace Wendrix.Content.Interface;
 
 /// <summary>Progress-bar fill strips: the package's fabric in a glossy rounded bar, so the bar matches the clothes.</summary>
 internal static class CollagePainter

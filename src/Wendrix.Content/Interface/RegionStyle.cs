@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Wendrix.Content.Art;
+namespace Wendrix.Content.Interface;
 
 /// <summary>A picture package's folder name and the colours its clothes and progress strip are drawn in.</summary>
 public sealed record RegionStyle(string Package, int Index, IReadOnlyList<SKColor> Colors)

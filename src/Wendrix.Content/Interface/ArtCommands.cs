@@ -1,6 +1,6 @@
 using Wendrix.Content.Output;
 
-namespace Wendrix.Content.Art;
+namespace Wendrix.Content.Interface;
 
 /// <summary>The <c>ui-art</c> and <c>ui-sheet</c> commands of the generator.</summary>
 public static class ArtCommands

@@ -1,7 +1,7 @@
 using SkiaSharp;
-using Wendrix.Content.Art;
+using Wendrix.Content.Interface;
 
-namespace Wendrix.Content.Tests.Art;
+namespace Wendrix.Content.Tests.Interface;
 
 public sealed class SpriteCatalogTests
 {

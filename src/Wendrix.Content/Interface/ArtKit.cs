@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Wendrix.Content.Art;
+namespace Wendrix.Content.Interface;
 
 /// <summary>Small drawing helpers shared by the painters: gradients, soft shadows, gloss, stroked outlines and paper grain.</summary>
 internal static class ArtKit
