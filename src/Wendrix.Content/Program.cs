@@ -13,9 +13,9 @@ public static class Program
         switch (args[0])
         {
             case "ui-art":
-                return Art.ArtCommands.UiArt(args);
+                return Interface.ArtCommands.UiArt(args);
             case "ui-sheet":
-                return Art.ArtCommands.UiSheet(args);
+                return Interface.ArtCommands.UiSheet(args);
             case "sounds":
                 return Audio.AudioCommands.Sounds(args);
         }

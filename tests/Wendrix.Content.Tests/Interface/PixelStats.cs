@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Wendrix.Content.Tests.Art;
+namespace Wendrix.Content.Tests.Interface;
 
 /// <summary>What a rendered sprite contains: share of visible pixels, corner alphas and colour variety.</summary>
 internal sealed record PixelStats(double Coverage, byte[] CornerAlphas, int DistinctColours)
