@@ -1,4 +1,6 @@
+using Wendrix.Content.Audio;
 using Wendrix.Content.Cli;
+using Wendrix.Content.Interface;
 using Wendrix.Content.Texts;
 
 namespace Wendrix.Content;
@@ -6,7 +8,12 @@ namespace Wendrix.Content;
 /// <summary>Command line of the content generator: makes the game's pictures, texts and sounds.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => args.Length > 0 && args[0] == "texts"
-        ? TextsCommand.Run(args[1..], Console.Out, Console.Error)
-        : Commands.Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args) => (args.Length > 0 ? args[0] : string.Empty) switch
+    {
+        "texts" => TextsCommand.Run(args[1..], Console.Out, Console.Error),
+        "ui-art" => ArtCommands.UiArt(args),
+        "ui-sheet" => ArtCommands.UiSheet(args),
+        "sounds" => AudioCommands.Sounds(args),
+        _ => Commands.Run(args, Console.Out, Console.Error),
+    };
 }

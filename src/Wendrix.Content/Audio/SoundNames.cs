@@ -1,0 +1,31 @@
+namespace Wendrix.Content.Audio;
+
+/// <summary>The interface sounds in id order; the game loads "Sounds/" + name for id i.</summary>
+public static class SoundNames
+{
+    public const string Music = "music";
+
+    public static IReadOnlyList<string> All { get; } =
+    [
+        "achivement_unlocked",
+        "back_button",
+        "correct_choice",
+        "hint_button",
+        "incorrect_choice",
+        "info_button",
+        "button_selection",
+        "level_completed",
+        "play_button",
+        "shop_button",
+        "zoom_in_button",
+        "zoom_out_button",
+        "background_ui",
+        "background_game",
+        "book_open",
+        "book_close",
+        "book_turn",
+        "book_flipping",
+        "camera_flash",
+        "tv_noise",
+    ];
+}

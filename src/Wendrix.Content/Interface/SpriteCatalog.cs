@@ -1,0 +1,88 @@
+using SkiaSharp;
+
+namespace Wendrix.Content.Interface;
+
+/// <summary>Every interface sprite the generator draws, with sizes at twice their reference display size.</summary>
+public static class SpriteCatalog
+{
+    /// <summary>Icon glyphs drawn at 96 × 96 for a 48 × 48 display size.</summary>
+    private const int Icon = 96;
+
+    public static IReadOnlyList<SpriteDefinition> All { get; } = Build();
+
+    private static List<SpriteDefinition> Build()
+    {
+        var list = new List<SpriteDefinition>();
+
+        // Two pixels per display unit, except full-screen pictures which stay at the reference size.
+        void Add(string name, int w, int h, Action<SKCanvas, int, int> paint, SliceBorder border = default, int scale = 2) =>
+            list.Add(new SpriteDefinition(name, w, h, w / scale, h / scale, border, paint));
+
+        void Glyph(string name, Func<SKPath> shape) => Add("UI/" + name, Icon, Icon, GlyphPainter.Of(shape));
+
+        Add("settingsSoundOn", 128, 128, ButtonPainter.Switch(Glyphs.Note, on: true));
+        Add("settingsSoundOff", 128, 128, ButtonPainter.Switch(Glyphs.Note, on: false));
+        Add("settingsMusicOn", 128, 128, ButtonPainter.Switch(Glyphs.Speaker, on: true));
+        Add("settingsMusicOff", 128, 128, ButtonPainter.Switch(Glyphs.Speaker, on: false));
+
+        Add("UI/panel", 128, 128, (c, w, h) => PanelPainter.Panel(c, w, h, dark: false), SliceBorder.All(40));
+        Add("UI/panelDark", 128, 128, (c, w, h) => PanelPainter.Panel(c, w, h, dark: true), SliceBorder.All(40));
+        Add("UI/button", 192, 128, (c, w, h) => ButtonPainter.Pill(c, w, h, ButtonTone.Green), SliceBorder.All(56));
+        Add("UI/buttonBlue", 192, 128, (c, w, h) => ButtonPainter.Pill(c, w, h, ButtonTone.Blue), SliceBorder.All(56));
+        Add("UI/buttonRed", 192, 128, (c, w, h) => ButtonPainter.Pill(c, w, h, ButtonTone.Red), SliceBorder.All(56));
+        Add("UI/buttonRound", 128, 128, (c, w, h) => ButtonPainter.Round(c, w, h, ButtonTone.Green));
+        Add("UI/frame", 192, 192, (c, w, h) => PanelPainter.Frame(c, w, h, 40, paper: false), SliceBorder.All(56));
+        Add("UI/thumbFrame", 192, 192, (c, w, h) => PanelPainter.Frame(c, w, h, 22, paper: true), SliceBorder.All(40));
+        Add("UI/titleRibbon", 512, 128, PanelPainter.Ribbon, new SliceBorder(112, 0, 112, 0));
+        Add("UI/background", 480, 1039, BackdropPainter.Menu, scale: 1);
+        Add("UI/backgroundGame", 480, 1039, BackdropPainter.Game, scale: 1);
+        Add("UI/curtain", 480, 1039, BackdropPainter.Curtain, scale: 1);
+        Add("UI/logo", 512, 256, LogoPainter.Logo);
+
+        Add("UI/coin", 96, 96, ItemPainter.Coin);
+        Add("UI/coinStack", 128, 128, ItemPainter.CoinStack);
+        Add("UI/star", 128, 128, ItemPainter.StarFull);
+        Add("UI/starEmpty", 128, 128, ItemPainter.StarEmpty);
+        Add("UI/award", 128, 128, ItemPainter.Award);
+        Add("UI/ring", 160, 160, ItemPainter.Ring);
+        Add("UI/magnifier", 256, 256, ItemPainter.Magnifier);
+        Add("UI/pointer", 128, 160, ItemPainter.Pointer);
+        Add("UI/thumbFound", 64, 64, ItemPainter.CheckBadge);
+
+        Add("UI/sparkle", 64, 64, ParticlePainter.Sparkle);
+        Add("UI/glow", 64, 64, ParticlePainter.Glow);
+        Add("UI/firework", 64, 64, ParticlePainter.Firework);
+
+        Glyph("hintOn", Glyphs.EyeOpen);
+        Glyph("hintOff", Glyphs.EyeClosed);
+        Glyph("zoomIn", Glyphs.ZoomIn);
+        Glyph("zoomOut", Glyphs.ZoomOut);
+        Glyph("menu", Glyphs.Menu);
+        Glyph("back", Glyphs.Back);
+        Glyph("home", Glyphs.Home);
+        Glyph("play", Glyphs.Play);
+        Glyph("levels", Glyphs.Levels);
+        Glyph("info", Glyphs.Info);
+        Glyph("shop", Glyphs.Shop);
+        Glyph("language", Glyphs.Language);
+        Glyph("settings", Glyphs.Settings);
+        Glyph("next", Glyphs.Next);
+        Glyph("close", Glyphs.Close);
+        Glyph("check", Glyphs.Check);
+        Glyph("lock", Glyphs.Lock);
+        Glyph("video", Glyphs.Video);
+        Glyph("book", Glyphs.Book);
+
+        foreach (RegionStyle region in RegionStyle.All)
+        {
+            RegionStyle r = region;
+            Add("CharacterClothes/" + r.Package + "/Girl", 256, 256, (c, w, _) => FabricPainter.Paint(c, w, r), scale: 1);
+        }
+        foreach (RegionStyle region in RegionStyle.All)
+        {
+            RegionStyle r = region;
+            Add("Collage/collage" + (r.Index + 1), 512, 64, (c, w, h) => CollagePainter.Paint(c, w, h, r));
+        }
+        return list;
+    }
+}
