@@ -174,7 +174,7 @@ public sealed class Texture2D
     /// <summary>Replaces size and pixels with a decoded PNG (or any format the decoder knows).</summary>
     public bool LoadImage(byte[] encoded)
     {
-        using var bitmap = SKBitmap.Decode(encoded, new SKImageInfo(0, 0, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using var bitmap = Decode(encoded);
         if (bitmap is null)
         {
             return false;
@@ -185,21 +185,33 @@ public sealed class Texture2D
 
     public static Texture2D? DecodePng(byte[] encoded, TextureFormat format, string name = "")
     {
+        using var bitmap = Decode(encoded);
+        if (bitmap is null)
+        {
+            return null;
+        }
+        var texture = new Texture2D(bitmap.Width, bitmap.Height, format, name);
+        texture.FillFrom(bitmap);
+        return texture;
+    }
+
+    /// <summary>Straight (not premultiplied) RGBA at the picture's own size, or null when it is no picture.</summary>
+    private static SKBitmap? Decode(byte[] encoded)
+    {
         using var codec = SKCodec.Create(new SKMemoryStream(encoded));
         if (codec is null)
         {
             return null;
         }
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var bitmap = new SKBitmap(info);
+        var bitmap = new SKBitmap(info);
         var result = codec.GetPixels(info, bitmap.GetPixels());
         if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
         {
+            bitmap.Dispose();
             return null;
         }
-        var texture = new Texture2D(info.Width, info.Height, format, name);
-        texture.FillFrom(bitmap);
-        return texture;
+        return bitmap;
     }
 
     public byte[] EncodePng()
