@@ -77,7 +77,7 @@ public sealed class RoutineTests
     public void End_of_frame_waits_resume_after_drawing_not_with_the_frame_routines()
     {
         var r = owner.StartRoutine(Wait(new WaitForEndOfFrame()));
-        world.Tick(TestWorld.Frame, new Input.InputFrame());
+        world.Tick(TestWorld.Frame, new Wendrix.Engine.Input.InputFrame());
         world.Render();
         Assert.False(r.IsDone);
 
