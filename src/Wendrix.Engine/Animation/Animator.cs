@@ -134,6 +134,8 @@ public sealed class Animator : Component
                 Sample();
                 return;
             }
+            // The state leaves on its pose at the exit time, so what only it animates ends where its clip says.
+            Sample();
             remaining = rate > 0 ? (to - end) / rate : 0;
             Take(exit);
         }

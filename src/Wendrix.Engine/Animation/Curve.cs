@@ -48,7 +48,7 @@ public sealed class Curve
             return keys[^1].Value;
         }
         var i = 0;
-        while (keys[i + 1].Time < time)
+        while (keys[i + 1].Time <= time)
         {
             i++;
         }

@@ -86,7 +86,8 @@ public sealed class GameInput
         {
             pinchFrame = 0;
             pinchCentre = centre;
-            pinchDistance = PinchStartDistance;
+            // A pinch in starts wide enough to close by the whole amount asked for.
+            pinchDistance = PinchStartDistance + MathF.Max(0f, -pendingPinch);
             pinchStep = pendingPinch / PinchFrames;
             pendingPinch = 0;
             AddPinchTouches(TouchPhase.Began, 0);
@@ -95,8 +96,9 @@ public sealed class GameInput
         pinchFrame++;
         if (pinchFrame <= PinchFrames)
         {
+            var before = pinchDistance;
             pinchDistance = MathF.Max(10f, pinchDistance + pinchStep);
-            AddPinchTouches(TouchPhase.Moved, pinchStep / 2f);
+            AddPinchTouches(TouchPhase.Moved, (pinchDistance - before) / 2f);
             return;
         }
         AddPinchTouches(TouchPhase.Ended, 0);

@@ -1,0 +1,87 @@
+using System.Text.Json;
+using Wendrix.Engine.Driver;
+using Wendrix.Engine.Tests.TestSupport;
+
+namespace Wendrix.Engine.Tests.Driver;
+
+public sealed class ScriptDriverTests
+{
+    [Theory]
+    [InlineData("wait 1\n\nfly 3", "line 3", "unknown command 'fly'")]
+    [InlineData("# a comment\ntap 10", "line 2", "'tap' takes 2 argument(s)")]
+    [InlineData("call Counter.Add 1 2", "line 1", "takes 1 to 2 arguments")]
+    [InlineData("wait soon", "line 1", "'soon' is not a number")]
+    [InlineData("frames 2\npinch sideways", "line 2", "'in' or 'out'")]
+    public void A_bad_line_stops_the_script_before_it_runs_and_the_error_names_it(string script, string line, string problem)
+    {
+        using var fixture = new HostFixture();
+        var driver = new ScriptDriver(fixture.Host.Context, []);
+
+        var e = Assert.Throws<DriverException>(() => driver.Load(script));
+
+        Assert.Contains(line, e.Message, StringComparison.Ordinal);
+        Assert.Contains(problem, e.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(50f, 25f, "1")]
+    [InlineData(99f, 49f, "1")]
+    [InlineData(50f, 60f, "0")]
+    [InlineData(120f, 25f, "0")]
+    public void Tap_takes_reference_coordinates_from_the_top_left(float x, float y, string taps)
+    {
+        using var fixture = new HostFixture($"tap {x} {y}\nframes 1\ndump {{dir}}/dump.json");
+        fixture.Host.Screen.Resize(960, 2078);
+
+        fixture.Host.Run();
+
+        Assert.Equal(taps, Dump(fixture).GetProperty("labels").GetProperty("Taps").GetString());
+    }
+
+    [Fact]
+    public void Click_presses_a_button_by_name_and_a_missing_one_fails_naming_the_line()
+    {
+        using var fixture = new HostFixture("click Play\nclick Play\nclick Missing");
+
+        var e = Assert.Throws<DriverException>(() => fixture.Host.Run());
+
+        Assert.Equal(2, fixture.Settings.GetInt("taps"));
+        Assert.Contains("line 3", e.Message, StringComparison.Ordinal);
+        Assert.Contains("'Missing'", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Call_runs_a_public_operation_of_the_one_component_of_that_type()
+    {
+        using var fixture = new HostFixture("call Counter.Add 5\ncall Counter.Add 2\ncall Counter.Reset\ncall Counter.Add 4");
+
+        fixture.Host.Run();
+
+        Assert.Equal(4, fixture.Game.Counter!.Value);
+    }
+
+    [Fact]
+    public void Dump_writes_the_state_a_test_reads_back()
+    {
+        using var fixture = new HostFixture("wait 0.5\nclick Play\ndump {dir}/out/dump.json\nquit\nclick Play");
+
+        fixture.Host.Run();
+        var dump = Dump(fixture, "out/dump.json");
+
+        Assert.Equal(
+            ["frame", "time", "settings", "activePanels", "labels", "game", "events", "played", "log"],
+            dump.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(31, dump.GetProperty("frame").GetInt32());
+        Assert.Equal(31 / 60.0, dump.GetProperty("time").GetDouble(), 3);
+        Assert.Equal(1, dump.GetProperty("settings").GetProperty("taps").GetInt32());
+        Assert.Equal(["Menu"], dump.GetProperty("activePanels").EnumerateArray().Select(p => p.GetString()));
+        Assert.Equal("1", dump.GetProperty("labels").GetProperty("Taps").GetString());
+        Assert.Equal(0, dump.GetProperty("game").GetProperty("counter").GetInt32());
+        Assert.Equal(["play_tapped"], dump.GetProperty("events").EnumerateArray().Select(p => p.GetString()));
+        Assert.Equal(JsonValueKind.Array, dump.GetProperty("log").ValueKind);
+        Assert.Equal(1, fixture.Settings.GetInt("taps"));
+    }
+
+    private static JsonElement Dump(HostFixture fixture, string name = "dump.json") =>
+        JsonDocument.Parse(File.ReadAllText(fixture.File(name))).RootElement;
+}
