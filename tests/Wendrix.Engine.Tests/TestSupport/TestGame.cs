@@ -46,4 +46,6 @@ internal sealed class TestGame : IGame
     public IReadOnlyDictionary<string, object?> DumpState(World world) => new Dictionary<string, object?> { ["counter"] = Counter?.Value };
 
     public IReadOnlyList<string> Events(World world) => events;
+
+    public bool QuitRequested(World world) => false;
 }
