@@ -59,6 +59,40 @@ public sealed class GameHarness : IDisposable
         Gm.backgroundMusic.Clip ??= new AudioClip("music", string.Empty, musicLength);
     }
 
+    /// <summary>A returning player (no welcome message) with the given extra stored values.</summary>
+    public static GameHarness Returning(IReadOnlyDictionary<string, int>? extra = null)
+    {
+        var stored = new Dictionary<string, int> { ["FirstRun"] = 1, ["SoundState"] = 1, ["SFXState"] = 1, ["Coins"] = 20, ["QuillonReward"] = 5 };
+        foreach (var (k, v) in extra ?? new Dictionary<string, int>())
+        {
+            stored[k] = v;
+        }
+        return new GameHarness(stored);
+    }
+
+    /// <summary>Loads a level straight into the game screen, as the curtain would.</summary>
+    public void Load(int level)
+    {
+        if (World.Time.FrameCount == 0)
+        {
+            Frames(1);
+        }
+        GameManager.currentLevel = level;
+        Gm.NextLevel();
+        Frames(1);
+    }
+
+    /// <summary>Finds a difference by tapping its target and waits for the sparkle to die out.</summary>
+    public void Find(int difference, bool upper = false)
+    {
+        Feed(scene.GameDriverCommands.TapDifference(difference, upper));
+        Seconds(1.5f);
+    }
+
+    public void Miss(bool upper = false) => Feed(scene.GameDriverCommands.TapMiss(upper));
+
+    public int Mask(int level) => Settings.GetInt("wx_korea" + (level - 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     public void Dispose()
     {
         World.Log.Dispose();

@@ -56,6 +56,9 @@ public static class SpriteCatalog
         Glyph("hintOn", Glyphs.EyeOpen);
         Glyph("hintOff", Glyphs.EyeClosed);
         Glyph("zoomIn", Glyphs.ZoomIn);
+        // The zoom button asks for its two pictures by these top-level names.
+        Add("zoomIn", Icon, Icon, GlyphPainter.Of(Glyphs.ZoomIn));
+        Add("zoomOut", Icon, Icon, GlyphPainter.Of(Glyphs.ZoomOut));
         Glyph("zoomOut", Glyphs.ZoomOut);
         Glyph("menu", Glyphs.Menu);
         Glyph("back", Glyphs.Back);

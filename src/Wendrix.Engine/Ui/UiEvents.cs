@@ -12,7 +12,11 @@ namespace Wendrix.Engine.Ui;
 public sealed class UiEvents
 {
     private readonly World world;
+    /// <summary>A finger that travels further than this (screen pixels) is dragging, not tapping.</summary>
+    private const float DragThreshold = 12f;
     private IPointerHandler? pressed;
+    private System.Numerics.Vector2 pressedAt;
+    private bool dragged;
 
     internal UiEvents(World world)
     {
@@ -40,7 +44,13 @@ public sealed class UiEvents
             renderer.Build();
             var (handler, cam) = HitHandler(renderer, touch.Position);
             pressed = handler;
+            pressedAt = touch.Position;
+            dragged = false;
             handler?.OnPointerDown(new PointerEvent(touch.Position, cam));
+        }
+        else if (touch.Phase == TouchPhase.Moved && Vector2.Distance(touch.Position, pressedAt) > DragThreshold)
+        {
+            dragged = true;
         }
         else if (touch.Phase == TouchPhase.Ended && pressed is not null)
         {
@@ -49,7 +59,7 @@ public sealed class UiEvents
             var was = pressed;
             pressed = null;
             was.OnPointerUp(new PointerEvent(touch.Position, cam));
-            if (handler == was && IsLive(was))
+            if (handler == was && IsLive(was) && !dragged && Vector2.Distance(touch.Position, pressedAt) <= DragThreshold)
             {
                 was.OnPointerClick(new PointerEvent(touch.Position, cam));
             }

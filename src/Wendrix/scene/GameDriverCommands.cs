@@ -19,20 +19,25 @@ public static class GameDriverCommands
         new DriverCommand("tap-miss", 1, 1, TapMiss, a => a[0] is "upper" or "lower" ? null : "tap-miss takes 'upper' or 'lower'"),
     ];
 
-    private static IEnumerable<InputFrame> TapDifference(DriverContext ctx, string[] a)
+    private static IEnumerable<InputFrame> TapDifference(DriverContext ctx, string[] a) =>
+        TapDifference(int.Parse(a[0], CultureInfo.InvariantCulture), a[1] == "upper");
+
+    private static IEnumerable<InputFrame> TapMiss(DriverContext ctx, string[] a) => TapMiss(a[0] == "upper");
+
+    /// <summary>A tap at the centre of a difference's target on one picture.</summary>
+    public static IEnumerable<InputFrame> TapDifference(int difference, bool upper)
     {
         var gm = GameManager.instance ?? throw new DriverException("the game has no controller");
-        var n = int.Parse(a[0], CultureInfo.InvariantCulture) - 1;
-        var upper = a[1] == "upper";
+        var n = difference - 1;
         var target = (RectTransform)(upper ? gm.OrgButtons[n] : gm.DiffButtons[n]);
         var screen = RectTransformUtility.LocalToScreenPoint(target, target.Rect.Center, upper ? gm.orgCamera : gm.diffCamera);
         return ScriptDriver.Tap(screen);
     }
 
-    private static IEnumerable<InputFrame> TapMiss(DriverContext ctx, string[] a)
+    /// <summary>A tap on a picture at a point that lies outside every target.</summary>
+    public static IEnumerable<InputFrame> TapMiss(bool upper)
     {
         var gm = GameManager.instance ?? throw new DriverException("the game has no controller");
-        var upper = a[0] == "upper";
         var frame = upper ? gm.imageOriginal.GameObject.Parent!.RectTransform! : gm.diffImage.RectTransform!;
         var camera = upper ? gm.orgCamera : gm.diffCamera;
         var targets = (upper ? gm.OrgButtons : gm.DiffButtons).Cast<RectTransform>().Where(t => t.GameObject.ActiveInHierarchy).ToList();
