@@ -1,6 +1,7 @@
 using Wendrix.Content.Audio;
 using Wendrix.Content.Cli;
 using Wendrix.Content.Interface;
+using Wendrix.Content.Stories;
 using Wendrix.Content.Texts;
 
 namespace Wendrix.Content;
@@ -11,6 +12,7 @@ public static class Program
     public static int Main(string[] args) => (args.Length > 0 ? args[0] : string.Empty) switch
     {
         "texts" => TextsCommand.Run(args[1..], Console.Out, Console.Error),
+        "stories" => StoriesCommand.Run(args[1..], Console.Out, Console.Error),
         "ui-art" => ArtCommands.UiArt(args),
         "ui-sheet" => ArtCommands.UiSheet(args),
         "sounds" => AudioCommands.Sounds(args),
