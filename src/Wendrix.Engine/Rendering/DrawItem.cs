@@ -15,6 +15,9 @@ public sealed class DrawItem
 
     public Texture2D? Texture { get; init; }
 
+    /// <summary>A quad that shows a render target rather than a texture.</summary>
+    public RenderTarget? Target { get; init; }
+
     public Vector2[] Corners { get; init; } = [];
 
     public Vector2[] Uvs { get; init; } = [];

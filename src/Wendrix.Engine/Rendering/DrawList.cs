@@ -8,15 +8,34 @@ namespace Wendrix.Engine.Rendering;
 public sealed class DrawList
 {
     private readonly List<DrawItem> items = [];
+    private readonly List<RenderTarget> targets = [];
 
     public IReadOnlyList<DrawItem> Items => items;
 
-    public void Clear() => items.Clear();
+    /// <summary>Render targets drawn this frame, to be drawn before the items that may show them.</summary>
+    public IReadOnlyList<RenderTarget> Targets => targets;
+
+    public void Clear()
+    {
+        items.Clear();
+        targets.Clear();
+    }
+
+    internal void AddTarget(RenderTarget target)
+    {
+        if (!targets.Contains(target))
+        {
+            targets.Add(target);
+            target.Content.Clear();
+        }
+    }
 
     public void Add(DrawItem item) => items.Add(item);
 
     /// <summary>Adds a textured rectangle given in local units through the context's matrix.</summary>
-    public void AddRect(in DrawContext ctx, Rect local, Texture2D? texture, Rect uv, Color color)
+    public void AddRect(in DrawContext ctx, Rect local, Texture2D? texture, Rect uv, Color color) => AddRect(ctx, local, texture, null, uv, color);
+
+    public void AddRect(in DrawContext ctx, Rect local, Texture2D? texture, RenderTarget? target, Rect uv, Color color)
     {
         if (color.A <= 0f || local.Width == 0 || local.Height == 0)
         {
@@ -26,6 +45,7 @@ public sealed class DrawList
         {
             Kind = DrawItemKind.Quad,
             Texture = texture,
+            Target = target,
             Corners =
             [
                 ctx.Map(local.X, local.Y),

@@ -22,12 +22,16 @@ public sealed class SceneRenderer
 
     public DrawList DrawList { get; } = new();
 
+    /// <summary>Where the walk currently draws: the frame, or a render target's content.</summary>
+    private DrawList current = null!;
+
     internal IReadOnlyList<HitCandidate> Hits => hits;
 
     /// <summary>Rebuilds the draw list and the tap-test list from the current scene.</summary>
     public void Build()
     {
         DrawList.Clear();
+        current = DrawList;
         hits.Clear();
         var canvases = new List<Canvas>();
         var cameras = new List<Camera>();
@@ -54,7 +58,17 @@ public sealed class SceneRenderer
         {
             if (step.Item is Camera cam)
             {
-                DrawCamera(cam, canvases, meshes);
+                if (cam.TargetTexture is { } target)
+                {
+                    DrawList.AddTarget(target);
+                    current = target.Content;
+                    DrawCamera(cam, canvases, meshes);
+                    current = DrawList;
+                }
+                else
+                {
+                    DrawCamera(cam, canvases, meshes);
+                }
             }
             else if (step.Item is Canvas canvas)
             {
@@ -71,7 +85,7 @@ public sealed class SceneRenderer
         var clip = cam.PixelRect;
         if (cam.ClearColor is { } clear)
         {
-            DrawList.Add(new DrawItem { Kind = DrawItemKind.Clear, Color = clear, Clip = clip, Camera = cam });
+            current.Add(new DrawItem { Kind = DrawItemKind.Clear, Color = clear, Clip = clip, Camera = cam });
         }
         if (!cam.Orthographic)
         {
@@ -79,7 +93,7 @@ public sealed class SceneRenderer
             {
                 if (cam.Shows(mesh.GameObject.Layer) && mesh.Mesh is not null)
                 {
-                    DrawList.Add(new DrawItem { Kind = DrawItemKind.Mesh, Mesh = mesh, Camera = cam, Clip = clip, Color = mesh.Color });
+                    current.Add(new DrawItem { Kind = DrawItemKind.Mesh, Mesh = mesh, Camera = cam, Clip = clip, Color = mesh.Color });
                 }
             }
             return;
@@ -111,8 +125,11 @@ public sealed class SceneRenderer
             if (c is Graphic g && g.Enabled)
             {
                 var ctx = new DrawContext(toScreen, clip);
-                g.Emit(DrawList, ctx);
-                hits.Add(new HitCandidate(g, toScreen, clip, cam));
+                g.Emit(current, ctx);
+                if (current == DrawList)
+                {
+                    hits.Add(new HitCandidate(g, toScreen, clip, cam));
+                }
             }
         }
         foreach (var child in obj.Children)

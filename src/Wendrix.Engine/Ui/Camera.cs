@@ -31,15 +31,21 @@ public sealed class Camera : Component
 
     public Color? ClearColor { get; set; }
 
+    /// <summary>Draws into this picture instead of the screen; the viewport is then a share of the picture.</summary>
+    public RenderTarget? TargetTexture { get; set; }
+
     public bool Shows(int layer) => (CullingMask & (1 << layer)) != 0;
 
     protected internal override void Awake() => GameObject.StartsWorldSpace = true;
 
-    public Rect PixelRect => new(
-        Viewport.X * World.Screen.Width,
-        Viewport.Y * World.Screen.Height,
-        Viewport.Width * World.Screen.Width,
-        Viewport.Height * World.Screen.Height);
+    public Rect PixelRect
+    {
+        get
+        {
+            var (w, h) = TargetTexture is { } t ? (t.Width, t.Height) : (World.Screen.Width, World.Screen.Height);
+            return new Rect(Viewport.X * w, Viewport.Y * h, Viewport.Width * w, Viewport.Height * h);
+        }
+    }
 
     public float PixelsPerUnit => PixelRect.Height / (2f * OrthographicSize);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RenderTarget = Wendrix.Engine.Graphics.RenderTarget;
 using Wendrix.Engine.Rendering;
 using Wendrix.Engine.Scene;
 using Wendrix.Engine.Text;
@@ -22,6 +23,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private const long UnusedFramesBeforeFree = 300;
     private readonly Dictionary<EngineTexture, GpuTexture> textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<GpuMesh> meshes = [];
+    private readonly List<RenderTexture2D> renderTargets = [];
     private readonly TextRasterizer text;
     private Material material;
     private bool hasMaterial;
@@ -59,6 +61,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
         vh = height;
         framebufferHeight = windowHeight;
         clipping = false;
+        foreach (var target in list.Targets)
+        {
+            DrawTarget(target);
+        }
         Rlgl.DrawRenderBatchActive();
         // Raylib updates its own viewport only when the window system reports a resize, which
         // may come late (or never, without a window manager): set it from the size we know.
@@ -70,13 +76,26 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.LoadIdentity();
         // Mirrored widgets turn their quads around; the 2D layer has no back faces.
         Rlgl.DisableBackfaceCulling();
-        foreach (var item in list.Items)
+        DrawItems(list.Items);
+        Rlgl.DrawRenderBatchActive();
+        if (clipping)
+        {
+            Rlgl.DisableScissorTest();
+            clipping = false;
+        }
+        Rlgl.EnableBackfaceCulling();
+        FreeUnused();
+    }
+
+    private void DrawItems(IReadOnlyList<DrawItem> items)
+    {
+        foreach (var item in items)
         {
             switch (item.Kind)
             {
                 case DrawItemKind.Quad:
                     SetClip(item.Clip);
-                    DrawQuad(TextureId(item.Texture), item.Corners, item.Uvs, item.Color);
+                    DrawQuad(item.Target is { } shown ? Target(shown).Texture.Id : TextureId(item.Texture), item.Corners, item.Uvs, item.Color);
                     break;
                 case DrawItemKind.Text:
                     SetClip(item.Clip);
@@ -95,14 +114,56 @@ public sealed unsafe class RaylibRenderer : IDisposable
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// Draws a render target's content into its GPU picture, then reads the picture back when
+    /// the game keeps its pixels. GL stores the picture bottom row first, as textures are kept.
+    /// </summary>
+    private void DrawTarget(RenderTarget target)
+    {
+        var rt = Target(target);
+        var saved = (vx, vy, vw, vh, framebufferHeight);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(rt);
+        (vx, vy, vw, vh, framebufferHeight) = (0, 0, target.Width, target.Height, target.Height);
+        clipping = false;
+        Rlgl.Viewport(0, 0, target.Width, target.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, target.Width, target.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        DrawItems(target.Content.Items);
         Rlgl.DrawRenderBatchActive();
         if (clipping)
         {
             Rlgl.DisableScissorTest();
             clipping = false;
         }
-        Rlgl.EnableBackfaceCulling();
-        FreeUnused();
+        Raylib.EndTextureMode();
+        target.DrawnFrames++;
+        if (target.KeepPixels)
+        {
+            var image = Raylib.LoadImageFromTexture(rt.Texture);
+            target.StorePixels(new ReadOnlySpan<byte>(image.Data, target.Width * target.Height * 4));
+            Raylib.UnloadImage(image);
+        }
+        (vx, vy, vw, vh, framebufferHeight) = saved;
+    }
+
+    private RenderTexture2D Target(RenderTarget target)
+    {
+        if (target.RenderCache is RenderTexture2D existing)
+        {
+            return existing;
+        }
+        var rt = Raylib.LoadRenderTexture(target.Width, target.Height);
+        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        target.RenderCache = rt;
+        renderTargets.Add(rt);
+        return rt;
     }
 
     public void Dispose()
@@ -112,6 +173,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
             Raylib.UnloadTexture(t.Handle);
         }
         textures.Clear();
+        foreach (var rt in renderTargets)
+        {
+            Raylib.UnloadRenderTexture(rt);
+        }
+        renderTargets.Clear();
         foreach (var m in meshes)
         {
             Raylib.UnloadMesh(m.Handle);
