@@ -14,6 +14,7 @@ public static class ItemPainter
         }
         c.Save();
         c.Translate(it.X, it.Y);
+        c.Scale(1f, SceneRenderer.DisplaySquash);
         if (it.Angle != 0)
         {
             // Turn about the middle of the object so that it stays in place.

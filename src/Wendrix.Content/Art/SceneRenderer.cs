@@ -9,6 +9,13 @@ public static class SceneRenderer
     public const int Width = 480;
     public const int Height = 350;
 
+    /// <summary>
+    /// The game shows each 350-row picture 1.2568 times taller than wide (its layout fills the
+    /// picture cameras of a 480 × 1039 screen), so objects are drawn that much flatter and look
+    /// true to shape where players see them.
+    /// </summary>
+    public const float DisplaySquash = 1f / 1.2568f;
+
     public static SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
     public static void Render(Scene scene, SKBitmap target)

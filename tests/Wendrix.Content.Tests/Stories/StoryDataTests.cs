@@ -16,8 +16,9 @@ public sealed class StoryDataTests
         foreach (var (key, text) in StoryFiles.Sentences(set))
         {
             Assert.True(Scripts.Fits(code, text, out var why), $"{code} {key}: {why}: {text}");
+            // Thai marks the end of a sentence with a space, not a stop.
             var last = text.EnumerateRunes().Last();
-            Assert.True(Rune.GetUnicodeCategory(last) is UnicodeCategory.OtherPunctuation, $"{code} {key} does not end with a full stop: {text}");
+            Assert.True(code == "th" || Rune.GetUnicodeCategory(last) is UnicodeCategory.OtherPunctuation, $"{code} {key} does not end with a full stop: {text}");
         }
     }
 

@@ -7,7 +7,8 @@ namespace Wendrix.Content.Tests.Texts;
 internal static class Scripts
 {
     private static readonly (int First, int Last)[] Latin = [(0x0041, 0x024F), (0x1E00, 0x1EFF)];
-    private static readonly (int First, int Last)[] Cjk = [(0x4E00, 0x9FFF), (0x3400, 0x4DBF)];
+    // The ideograph iteration mark (々) repeats the character before it in Chinese and Japanese writing.
+    private static readonly (int First, int Last)[] Cjk = [(0x4E00, 0x9FFF), (0x3400, 0x4DBF), (0x3005, 0x3005)];
     private static readonly (int First, int Last)[] Kana = [(0x3040, 0x309F), (0x30A0, 0x30FF)];
 
     private static readonly Dictionary<string, (int First, int Last)[]> Special = new(StringComparer.Ordinal)
