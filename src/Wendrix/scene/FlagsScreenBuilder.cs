@@ -19,7 +19,7 @@ public sealed class FlagsScreenBuilder(ScreenSet set)
     private const float FlagWidth = 96f;
     private const float FlagHeight = 64f;
 
-    // A light wash of gold: the name on it stays as readable as on the paper.
+    // A gold plate round the flag only, so the name beneath stays on the plain paper.
     private static readonly Wendrix.Engine.Graphics.Color HighlightColor = Wendrix.Engine.Graphics.Color.FromBytes(255, 214, 120);
 
     public void Build()
@@ -31,9 +31,8 @@ public sealed class FlagsScreenBuilder(ScreenSet set)
         ui.Fill("Background", panel, "Sprites/UI/background", Palette.Paper);
         MainScreenBuilder.CoinCounter(ui, panel, out gm.coinsFlags, "coinsFlags");
         ui.Button("BackFromPanelFlags", panel, "Sprites/UI/back", 16, 20, 64, 64, gm.BackFromPanelFlags);
-        var highlight = ui.Image("CurrentLanguage", panel, "Sprites/UI/panel", 0, 0, FlagWidth + 18, FlagHeight + 48, HighlightColor, border: 20f);
+        var highlight = ui.Image("CurrentLanguage", panel, "Sprites/UI/panel", 0, 0, FlagWidth + 16, FlagHeight + 16, HighlightColor, border: 20f);
         var follow = highlight.GameObject.AddComponent<FlagHighlight>();
-        follow.offset = new System.Numerics.Vector2(0, -16);
         var unloader = panel.AddComponent<PanelFlagsUnloader>();
         var names = LanguageNames();
         var shaper = new RightToLeftShaper();
