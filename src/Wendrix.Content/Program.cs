@@ -1,5 +1,6 @@
 using Wendrix.Content.Audio;
 using Wendrix.Content.Cli;
+using Wendrix.Content.Flags;
 using Wendrix.Content.Interface;
 using Wendrix.Content.Stories;
 using Wendrix.Content.Texts;
@@ -16,6 +17,8 @@ public static class Program
         "ui-art" => ArtCommands.UiArt(args),
         "ui-sheet" => ArtCommands.UiSheet(args),
         "sounds" => AudioCommands.Sounds(args),
+        "flags" => FlagCommands.Flags(args),
+        "flag-sheet" => FlagCommands.FlagSheet(args),
         _ => Commands.Run(args, Console.Out, Console.Error),
     };
 }

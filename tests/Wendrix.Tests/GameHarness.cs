@@ -14,7 +14,7 @@ namespace Wendrix.Tests;
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
-    public GameHarness(IReadOnlyDictionary<string, int>? stored = null, string systemLanguage = "English", string[]? args = null, Action<string>? prepareDataDir = null)
+    public GameHarness(IReadOnlyDictionary<string, int>? stored = null, string systemLanguage = "English", string[]? args = null, Action<string>? prepareDataDir = null, string? assetRoot = null)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "wendrix-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
@@ -25,7 +25,7 @@ public sealed class GameHarness : IDisposable
         prepareDataDir?.Invoke(DataDir);
         Game = new WendrixGame();
         var options = HostOptions.Parse(["--data-dir", DataDir, .. args ?? []]);
-        Host = new HeadlessHost(Game, options, systemLanguage: systemLanguage);
+        Host = new HeadlessHost(Game, options, assetRoot, systemLanguage: systemLanguage);
     }
 
     public string DataDir { get; }

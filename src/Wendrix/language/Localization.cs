@@ -155,7 +155,8 @@ public sealed class Localization : Component
 
     protected override void Start() => UpdateUI(selectedLanguage);
 
-    private FontAsset? FontFor(int language) => language switch
+    /// <summary>The label font of a language; any index outside the table gets the Latin font.</summary>
+    public FontAsset? FontFor(int language) => language switch
     {
         2 => notoSerifBengali,
         4 or 13 => zCoolKuaiLeRegula,

@@ -29,7 +29,7 @@ public sealed class MainScreenBuilder(ScreenSet set)
         RoundButton(ui, panel, "Shop", "Sprites/UI/shop", 204, y, "shopText", out loc.shopText).Clicked += () => gm.Shop(0);
         RoundButton(ui, panel, "Language", "Sprites/UI/language", 294, y, "languageText", out loc.languageText).Clicked += gm.ShowPanelFlags;
         RoundButton(ui, panel, "Settings", "Sprites/UI/settings", 384, y, "settingsText", out _).Clicked += () => gm.Settings(0);
-        ui.Image("flag", panel, null, 318, y + 54, 34, 24);
+        panel.AddComponent<Wendrix.language.PanelMainUnloader>().flag = ui.Image("flag", panel, null, 318, y + 54, 34, 24);
     }
 
     /// <summary>A coin icon with the balance beside it in the top-right corner.</summary>
@@ -43,7 +43,7 @@ public sealed class MainScreenBuilder(ScreenSet set)
     private static Button RoundButton(UiFactory ui, GameObject panel, string name, string sprite, float x, float y, string captionName, out TextLabel? caption)
     {
         var button = ui.Button(name, panel, sprite, x + 4, y, 64, 64, null);
-        caption = ui.Label(captionName, panel, string.Empty, x - 8, y + 68, 88, 30, 18);
+        caption = ui.Label(captionName, panel, string.Empty, x - 8, y + 66, 88, 40, 18);
         return button;
     }
 }
