@@ -62,9 +62,19 @@ public sealed class HitTestingTests
     {
         var clicks = Buttons(out var overClicks);
 
-        Tap(Screen(0, 0), Screen(10, 10));
+        Tap(Screen(0, 0), Screen(3, 3));
 
         Assert.Equal((0, 1), (clicks(), overClicks()));
+    }
+
+    [Fact]
+    public void A_finger_that_drags_across_a_button_does_not_click_it()
+    {
+        var clicks = Buttons(out var overClicks);
+
+        Tap(Screen(-20, 0), Screen(20, 0));
+
+        Assert.Equal((0, 0), (clicks(), overClicks()));
     }
 
     [Fact]

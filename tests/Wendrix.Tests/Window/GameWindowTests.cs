@@ -17,7 +17,7 @@ public sealed class GameWindowTests(ITestOutputHelper output)
         Assert.Equal(0, code);
         var shot = Texture2D.DecodePng(File.ReadAllBytes(run.PathOf("main.png")), TextureFormat.Rgba32)!;
         Assert.InRange(shot.Width / (float)shot.Height, 0.45f, 0.475f);
-        var picture = Colours(shot, 0.1f, 0.5f, 0.9f, 0.6f);
+        var picture = Colours(shot, 0.1f, 0.73f, 0.9f, 0.82f);
         Assert.True(picture > 40, $"the start picture shows only {picture} colours");
         var dump = run.Dump("main.json");
         var panels = dump.GetProperty("activePanels").EnumerateArray().Select(p => p.GetString()).ToList();
