@@ -31,7 +31,7 @@ public sealed partial class GameManager
     public void LoadSettings()
     {
         var store = World.Settings;
-        currentLevel = Math.Max(1, store.GetInt(PackageManager.PackageName(PackageManager.ACTIVE_PACKAGE) + "CurrentLevel"));
+        currentLevel = StoredLevel(store.GetInt(PackageManager.PackageName(PackageManager.ACTIVE_PACKAGE) + "CurrentLevel"));
         firstRun = store.GetInt("FirstRun");
         SOUND_ON = firstRun == 1 ? store.GetInt("SoundState") : 1;
         Localization.selectedLanguage = store.GetInt("SelectedLanguage");
@@ -146,6 +146,9 @@ public sealed partial class GameManager
     }
 
     internal static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A stored current level: below 1 reads as 1, and past the last level as the last.</summary>
+    internal static int StoredLevel(int stored) => Math.Clamp(stored, 1, LEVELS_COUNT);
 
     private void ApplyMusicState()
     {

@@ -193,6 +193,11 @@ public sealed partial class GameManager : Component
         }
         CAN_DEEP_LINK = true;
         PackageManager.ACTIVE_PACKAGE = World.Settings.GetInt("ACTIVE_PACKAGE");
+        if (PackageManager.ACTIVE_PACKAGE < 0 || PackageManager.ACTIVE_PACKAGE >= PackageManager.packages.Count)
+        {
+            World.Log.Warn("Packages", $"stored active package {PackageManager.ACTIVE_PACKAGE} is not in the catalogue; the built-in package is used");
+            PackageManager.ACTIVE_PACKAGE = 0;
+        }
         LevelSolvedCountForPackage = PackageManager.PackageName(PackageManager.ACTIVE_PACKAGE);
         pManager.SetCharacterClothes(PackageManager.ACTIVE_PACKAGE);
         LoadSettings();
@@ -221,6 +226,12 @@ public sealed partial class GameManager : Component
     protected override void Start()
     {
         pManager.SetPackage(PackageManager.ACTIVE_PACKAGE, true);
+        if (PackageManager.ACTIVE_PACKAGE != 0 && pManager.myAssetBundle is null)
+        {
+            // A package that cannot be opened would leave the player with no level at all.
+            World.Log.Warn("Packages", $"package {PackageManager.PackageName(PackageManager.ACTIVE_PACKAGE)} could not be opened at start; the built-in package is used");
+            pManager.SetPackage(0, true);
+        }
         levelFinished = false;
         currentDiff = 0;
         RecordSparkles();

@@ -79,7 +79,7 @@ public sealed class PackageManager : Component
             RebuildGameNames();
             settingsTitle.Text = GameName(1);
             gm.LoadLevesData();
-            GameManager.currentLevel = Math.Max(1, World.Settings.GetInt(packages[0] + "CurrentLevel"));
+            GameManager.currentLevel = GameManager.StoredLevel(World.Settings.GetInt(packages[0] + "CurrentLevel"));
             gm.GetComponent<Localization>()?.UpdateUI(Localization.selectedLanguage);
             gm.SetStartImage(GameManager.currentLevel);
             SetAndSaveActivePackage();
@@ -108,7 +108,7 @@ public sealed class PackageManager : Component
         LoadCoordinatesFromBundle(packages[ACTIVE_PACKAGE]);
         gm.LoadLevesData();
         gm.GetComponent<Localization>()?.UpdateUI(Localization.selectedLanguage);
-        GameManager.currentLevel = Math.Max(1, World.Settings.GetInt(packages[ACTIVE_PACKAGE] + "CurrentLevel"));
+        GameManager.currentLevel = GameManager.StoredLevel(World.Settings.GetInt(packages[ACTIVE_PACKAGE] + "CurrentLevel"));
         gm.SetStartImage(GameManager.currentLevel);
         RebuildGameNames();
         settingsTitle.Text = GameName(ACTIVE_PACKAGE + 1);

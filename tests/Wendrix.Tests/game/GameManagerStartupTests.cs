@@ -55,11 +55,27 @@ public sealed class GameManagerStartupTests
     [InlineData(0, 1)]
     [InlineData(-4, 1)]
     [InlineData(200, 200)]
-    public void Stored_current_level_below_one_reads_as_one(int stored, int expected)
+    [InlineData(201, 200)]
+    public void Stored_current_level_outside_the_package_reads_as_its_nearest_level(int stored, int expected)
     {
         using var h = new GameHarness(new Dictionary<string, int> { ["FirstRun"] = 1, ["wx_koreaCurrentLevel"] = stored });
         h.Frames(1);
         Assert.Equal(expected, GameManager.currentLevel);
+    }
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(-1)]
+    [InlineData(4)]
+    public void A_stored_package_that_cannot_be_used_falls_back_to_the_built_in_one(int stored)
+    {
+        using var h = GameHarness.Returning(new Dictionary<string, int> { ["ACTIVE_PACKAGE"] = stored, ["wx_koreaCurrentLevel"] = 3 });
+        h.Frames(2);
+        Assert.Equal(0, PackageManager.ACTIVE_PACKAGE);
+        Assert.Equal(0, h.Settings.GetInt("ACTIVE_PACKAGE"));
+        Assert.Equal(3, GameManager.currentLevel);
+        Assert.NotNull(h.Gm.startImage.Texture);
+        Assert.True(GameManager.data.Count > 1000);
     }
 
     [Fact]
