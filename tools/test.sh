@@ -19,4 +19,18 @@ fi
 
 export LP_NUM_THREADS="${LP_NUM_THREADS:-2}"
 dotnet build Wendrix.slnx -nologo -v q
-exec xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Wendrix.slnx --no-build -nologo "$@"
+log=$(mktemp)
+trap 'rm -f "$log"' EXIT
+set +e
+xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Wendrix.slnx --no-build -nologo "$@" 2>&1 | tee "$log"
+status=${PIPESTATUS[0]}
+set -e
+# One closing line for the whole suite, summed over the test projects.
+awk '/(Passed|Failed)!/ {
+  for (i = 1; i <= NF; i++) {
+    if ($i == "Failed:") f += $(i + 1) + 0
+    if ($i == "Passed:") p += $(i + 1) + 0
+    if ($i == "Skipped:") s += $(i + 1) + 0
+  }
+} END { printf "Tests: %d passed, %d failed, %d skipped\n", p, f, s }' "$log"
+exit "$status"
