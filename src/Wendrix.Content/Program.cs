@@ -1,4 +1,5 @@
 using Wendrix.Content.Audio;
+using Wendrix.Content.Character;
 using Wendrix.Content.Cli;
 using Wendrix.Content.Interface;
 using Wendrix.Content.Texts;
@@ -14,6 +15,7 @@ public static class Program
         "ui-art" => ArtCommands.UiArt(args),
         "ui-sheet" => ArtCommands.UiSheet(args),
         "sounds" => AudioCommands.Sounds(args),
+        "character" => CharacterCommand.Run(args),
         _ => Commands.Run(args, Console.Out, Console.Error),
     };
 }
