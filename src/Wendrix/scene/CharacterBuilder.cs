@@ -15,8 +15,8 @@ public sealed class CharacterBuilder(ScreenSet set)
 {
     public const string RigPath = "Character/girl";
     private const float RingSize = 60f;
-    private const float CardW = 180f;
-    private const float CardH = 150f;
+    private const float CardW = 170f;
+    private const float CardH = 141f;
 
     public void Build()
     {
@@ -34,7 +34,7 @@ public sealed class CharacterBuilder(ScreenSet set)
         pm.sGraphics = Figure(data, "downloadCharacter", gm.panelDownload, 110, 250, 260, 430);
 
         var complete = gm.panelHint.AddComponent<CharacterAnim>();
-        complete.sGraphics = Figure(data, "levelCompleteCharacter", gm.panelHint, 24, 620, 140, 210);
+        complete.sGraphics = Figure(data, "levelCompleteCharacter", gm.panelHint, 36, 540, 130, 205);
         gm.cController = complete;
 
         foreach (var panel in new[] { gm.panelRateBox, gm.panelRateBoxStart })
@@ -84,7 +84,7 @@ public sealed class CharacterBuilder(ScreenSet set)
         var first = TouchPoint(data, helper.sGraphics, "touch1Info", figureCentre);
         var second = TouchPoint(data, helper.sGraphics, "touch2Info", figureCentre);
         // The card lies under both touches with room to their right, so the rings sit on the picture.
-        var left = MathF.Min(first.X, second.X) - 62f;
+        var left = MathF.Min(first.X, second.X) - 60f;
         var top = ((first.Y + second.Y) / 2f) - (CardH / 2f);
         UiFactory.Place(card.RectTransform!, left, top, CardW, CardH);
         card.SetAsLastSibling();
