@@ -9,7 +9,7 @@ public sealed class AttachmentTimeline(int slot, IReadOnlyList<AttachmentKey> ke
 
     public void Apply(Skeleton skeleton, float time)
     {
-        var i = Skeletal.Keys.Before(Keys.Count, k => Keys[k].Time, time);
+        var i = Skeletal.Keys.Before(Keys, static k => k.Time, time);
         if (i < 0)
         {
             return;

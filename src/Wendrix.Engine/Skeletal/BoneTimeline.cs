@@ -39,7 +39,7 @@ public sealed class BoneTimeline(int bone, BoneProperty property, IReadOnlyList<
 
     public (float X, float Y) Sample(float time)
     {
-        var i = Skeletal.Keys.Before(Keys.Count, k => Keys[k].Time, time);
+        var i = Skeletal.Keys.Before(Keys, static k => k.Time, time);
         if (i < 0)
         {
             return (Keys[0].X, Keys[0].Y);

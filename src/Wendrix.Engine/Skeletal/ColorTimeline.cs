@@ -20,7 +20,7 @@ public sealed class ColorTimeline(int slot, IReadOnlyList<ColorKey> keys) : ITim
 
     public Color Sample(float time)
     {
-        var i = Skeletal.Keys.Before(Keys.Count, k => Keys[k].Time, time);
+        var i = Skeletal.Keys.Before(Keys, static k => k.Time, time);
         if (i < 0)
         {
             return Keys[0].Color;

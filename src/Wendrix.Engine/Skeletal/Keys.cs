@@ -4,15 +4,15 @@ namespace Wendrix.Engine.Skeletal;
 internal static class Keys
 {
     /// <summary>Index of the last key at or before the time; -1 before the first.</summary>
-    public static int Before(int count, Func<int, float> timeOf, float time)
+    public static int Before<T>(IReadOnlyList<T> keys, Func<T, float> timeOf, float time)
     {
         var lo = 0;
-        var hi = count - 1;
+        var hi = keys.Count - 1;
         var found = -1;
         while (lo <= hi)
         {
             var mid = (lo + hi) / 2;
-            if (timeOf(mid) <= time)
+            if (timeOf(keys[mid]) <= time)
             {
                 found = mid;
                 lo = mid + 1;
