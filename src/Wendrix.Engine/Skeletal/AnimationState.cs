@@ -247,14 +247,4 @@ public sealed class AnimationState
 
     private SkeletonAnimation Find(string name) =>
         Data.FindAnimation(name) ?? throw new ArgumentException($"the rig has no animation '{name}'", nameof(name));
-
-    private enum NoticeKind
-    {
-        Start,
-        Complete,
-        End,
-        Event,
-    }
-
-    private readonly record struct Notice(NoticeKind Kind, TrackEntry Entry, SkeletonEvent? Event);
 }

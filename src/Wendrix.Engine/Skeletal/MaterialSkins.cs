@@ -8,7 +8,7 @@ namespace Wendrix.Engine.Skeletal;
 /// </summary>
 internal sealed class MaterialSkins
 {
-    private readonly Dictionary<RegionAttachment, Entry> made = [];
+    private readonly Dictionary<RegionAttachment, MaterialSkin> made = [];
 
     public Texture2D Get(Texture2D atlas, RegionAttachment attachment, Texture2D fabric)
     {
@@ -18,7 +18,7 @@ internal sealed class MaterialSkins
         }
         e?.Picture.Release();
         var picture = Compose(atlas, attachment, fabric);
-        made[attachment] = new Entry(fabric, fabric.Version, picture);
+        made[attachment] = new MaterialSkin(fabric, fabric.Version, picture);
         return picture;
     }
 
@@ -58,6 +58,4 @@ internal sealed class MaterialSkins
     }
 
     private static int Wrap(int v, int size) => ((v % size) + size) % size;
-
-    private sealed record Entry(Texture2D Fabric, int Version, Texture2D Picture);
 }
