@@ -1,4 +1,5 @@
 using Wendrix.Content.Audio;
+using Wendrix.Content.Character;
 using Wendrix.Content.Cli;
 using Wendrix.Content.Flags;
 using Wendrix.Content.Interface;
@@ -19,6 +20,7 @@ public static class Program
         "sounds" => AudioCommands.Sounds(args),
         "flags" => FlagCommands.Flags(args),
         "flag-sheet" => FlagCommands.FlagSheet(args),
+        "character" => CharacterCommand.Run(args),
         _ => Commands.Run(args, Console.Out, Console.Error),
     };
 }

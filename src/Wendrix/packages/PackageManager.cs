@@ -13,7 +13,7 @@ namespace Wendrix.packages;
 /// come as bundles kept in the data folder. Activation loads difference data, level, start
 /// picture, title, story texts and the book's selector, and dresses the guide character.
 /// </summary>
-public sealed class PackageManager : Component
+public sealed partial class PackageManager : Component
 {
     public static readonly IReadOnlyList<string> packages =
     [

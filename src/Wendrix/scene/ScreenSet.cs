@@ -34,5 +34,6 @@ public sealed class ScreenSet(UiFactory ui, GameObject safeArea, GameManager gm,
         new RatePanelBuilder(this).Build();
         new AwardPopupBuilder(this).Build();
         new CurtainBuilder(this).Build();
+        new CharacterBuilder(this).Build();
     }
 }

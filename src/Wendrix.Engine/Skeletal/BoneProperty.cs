@@ -1,0 +1,9 @@
+namespace Wendrix.Engine.Skeletal;
+
+/// <summary>What a bone timeline drives.</summary>
+public enum BoneProperty
+{
+    Rotate,
+    Translate,
+    Scale,
+}
