@@ -29,7 +29,10 @@ public sealed class WendrixGame : IGame
         FillBookPage.ResetClassState();
         NotchedDevicesSupport.ResetClassState();
         PinchZoom.ResetClassState();
+        PanelSettingsController.ResetClassState();
+        BookPosition.ResetClassState();
         manager = SceneBuilder.Build(world, options, DeepLinks);
+        manager.GameObject.AddComponent<DeepLinkPump>().links = DeepLinks;
         if (options.GameOptions.TryGetValue("--link", out var link))
         {
             DeepLinks.Queue(link);
