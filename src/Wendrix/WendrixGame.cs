@@ -1,4 +1,5 @@
 using Wendrix.book;
+using Wendrix.camera;
 using Wendrix.Engine.Driver;
 using Wendrix.Engine.Hosting;
 using Wendrix.Engine.Scene;
@@ -31,6 +32,7 @@ public sealed class WendrixGame : IGame
         PinchZoom.ResetClassState();
         PanelSettingsController.ResetClassState();
         BookPosition.ResetClassState();
+        RateLocalization.ResetClassState();
         manager = SceneBuilder.Build(world, options, DeepLinks);
         manager.GameObject.AddComponent<DeepLinkPump>().links = DeepLinks;
         if (options.GameOptions.TryGetValue("--link", out var link))

@@ -85,7 +85,7 @@ public sealed class GameManagerStartupTests
         using var h = new GameHarness();
         h.UseStandInSounds();
         var click = SoundManager.ClipNames[SoundManager.SOUND_BUTTON_SELECTION];
-        int Clicks() => h.Played.Count(p => p == click);
+        int Clicks() => h.Played.Count(p => p == click || p == "Sounds/" + click);
 
         h.Gm.SoundOnOff(2);
         Assert.Equal(0, Clicks());
