@@ -67,7 +67,7 @@ public sealed class GameScreenBuilder(ScreenSet set)
         var bottom = 954f;
         gm.smallMenuButton = ui.Button("smallMenuButton", panel, "Sprites/UI/menu", 8, bottom, 70, 70, () => gm.Settings(1));
         ui.Button("thumbsButton", panel, "Sprites/UI/levels", 82, bottom, 70, 70, gm.ShowMenuThumbs);
-        gm.zoomButton = ui.Button("zoomButton", panel, "Sprites/zoomIn", 156, bottom, 70, 70, null);
+        gm.zoomButton = ui.Button("zoomButton", panel, "Sprites/UI/zoomIn", 156, bottom, 70, 70, null);
         var help = ui.Button("helpButton", panel, "Sprites/UI/button", 232, bottom + 2, 160, 66, gm.Help, border: 28f);
         ui.Image("HelpIcon", help.GameObject, "Sprites/UI/magnifier", 8, 6, 54, 54);
         ui.Image("HelpCoin", help.GameObject, "Sprites/UI/coin", 66, 18, 30, 30);
