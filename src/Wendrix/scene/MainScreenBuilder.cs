@@ -30,7 +30,10 @@ public sealed class MainScreenBuilder(ScreenSet set)
         RoundButton(ui, panel, "Shop", "Sprites/UI/shop", 204, y, "shopText", out loc.shopText).Clicked += () => gm.Shop(0);
         RoundButton(ui, panel, "Language", "Sprites/UI/language", 294, y, "languageText", out loc.languageText).Clicked += gm.ShowPanelFlags;
         RoundButton(ui, panel, "Settings", "Sprites/UI/settings", 384, y, "settingsText", out _).Clicked += () => gm.Settings(0);
-        ui.Image("flag", panel, null, 318, y + 54, 34, 24);
+        var flag = ui.Image("flag", panel, null, 318, y + 54, 34, 24);
+        var badge = panel.AddComponent<Wendrix.screens.HiddenWithoutSprite>();
+        badge.image = flag;
+        flag.Enabled = false;
         var quit = ui.Button("QuitButton", panel, "Sprites/UI/close", 16, 24, 56, 56, gm.Quit);
         quit.GameObject.Name = "QuitButton";
     }
