@@ -52,24 +52,32 @@ public sealed class DeepLinkChannel : IDisposable
         {
             return false;
         }
+        using var client = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         try
         {
-            using var client = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
             client.Connect(new UnixDomainSocketEndPoint(path));
             client.Send(Encoding.UTF8.GetBytes(url));
             client.Shutdown(SocketShutdown.Send);
+        }
+        catch (Exception e) when (e is SocketException or ArgumentException)
+        {
+            // Nobody listens (a socket left by a crash), or the folder's path is too long for a socket.
+            return false;
+        }
+        try
+        {
             // Waits for the listener to close its side, so the link has been read when this returns.
             var buffer = new byte[16];
             client.ReceiveTimeout = 2000;
             while (client.Receive(buffer) > 0)
             {
             }
-            return true;
         }
         catch (SocketException)
         {
-            return false;
+            // The link was sent; a slow reader does not make this start run a second game.
         }
+        return true;
     }
 
     /// <summary>
@@ -159,7 +167,7 @@ public sealed class DeepLinkChannel : IDisposable
             probe.Connect(new UnixDomainSocketEndPoint(path));
             return true;
         }
-        catch (SocketException)
+        catch (Exception e) when (e is SocketException or ArgumentException)
         {
             return false;
         }
