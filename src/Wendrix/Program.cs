@@ -1,16 +1,25 @@
 using Wendrix.Engine.Driver;
 using Wendrix.Engine.Hosting;
+using Wendrix.Engine.Storage;
 using Wendrix.Engine.Window;
+using Wendrix.platform;
 
 namespace Wendrix;
 
-/// <summary>Entry point: picks a host from the command line and runs the game in it.</summary>
+/// <summary>Entry point: hands a link to a running game, or picks a host from the command line and runs the game in it.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         var options = HostOptions.Parse(args);
+        var runtimeFolder = DeepLinkChannel.RuntimeFolder(DataFolders.ForUser(options.DataDir).Root);
+        if (options.GameOptions.TryGetValue("--link", out var link) && DeepLinkChannel.TrySend(runtimeFolder, link))
+        {
+            Console.Out.WriteLine("wendrix: the link went to the game that is already running");
+            return 0;
+        }
         var game = new WendrixGame();
+        using var channel = DeepLinkChannel.Listen(runtimeFolder, game.DeepLinks);
         try
         {
             if (options.Headless)

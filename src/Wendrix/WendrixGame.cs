@@ -1,4 +1,5 @@
 using Wendrix.book;
+using Wendrix.camera;
 using Wendrix.Engine.Driver;
 using Wendrix.Engine.Hosting;
 using Wendrix.Engine.Scene;
@@ -29,7 +30,11 @@ public sealed class WendrixGame : IGame
         FillBookPage.ResetClassState();
         NotchedDevicesSupport.ResetClassState();
         PinchZoom.ResetClassState();
+        PanelSettingsController.ResetClassState();
+        BookPosition.ResetClassState();
+        RateLocalization.ResetClassState();
         manager = SceneBuilder.Build(world, options, DeepLinks);
+        manager.GameObject.AddComponent<DeepLinkPump>().links = DeepLinks;
         if (options.GameOptions.TryGetValue("--link", out var link))
         {
             DeepLinks.Queue(link);

@@ -5,6 +5,12 @@ public static class SoundNames
 {
     public const string Music = "music";
 
+    /// <summary>The looping key clatter of typed messages; not one of the numbered sounds.</summary>
+    public const string Typewriter = "typewriter";
+
+    /// <summary>Every sound file the generator writes: the numbered sounds, the typing loop and the music.</summary>
+    public static IEnumerable<string> Files => All.Append(Typewriter).Append(Music);
+
     public static IReadOnlyList<string> All { get; } =
     [
         "achivement_unlocked",

@@ -28,6 +28,7 @@ public static class SoundRecipes
         "book_flipping" => Swishes(6, 1.0),
         "camera_flash" => Shutter(),
         "tv_noise" => Static(),
+        "typewriter" => Typewriter(),
         _ => throw new ArgumentException("unknown sound " + name, nameof(name)),
     };
 
@@ -90,6 +91,19 @@ public static class SoundRecipes
         t.Note(0.12, 0.26, 120, 0.5f, buzz);
         Filters.LowPass(t.Samples, Rate, 900);
         return t.Finish(0.7f);
+    }
+
+    /// <summary>Uneven key strikes with a carriage bell-less clack; loops without a seam (silence at both ends).</summary>
+    private static float[] Typewriter()
+    {
+        var t = new Track(1.0, Rate);
+        double[] strikes = [0.02, 0.1, 0.17, 0.27, 0.34, 0.43, 0.5, 0.61, 0.68, 0.76, 0.86];
+        for (int i = 0; i < strikes.Length; i++)
+        {
+            t.Noise(strikes[i], 0.035, 0.7f, 0.0004, 0.01, 3200 - (i % 3 * 400), 1.8, (uint)(70 + i));
+            t.Note(strikes[i], 0.03, 900 + (i % 4 * 60), 0.18f, new Timbre([new(1, 1)], 0.0006f, 0.01f, 0.004f));
+        }
+        return t.Finish(0.5f);
     }
 
     private static float[] Click()

@@ -8,7 +8,7 @@ public static class SoundWriter
     public static void Write(string outDir)
     {
         var staged = new StagedDirectory(Path.Combine(outDir, "Sounds"));
-        var names = SoundNames.All.Append(SoundNames.Music).ToArray();
+        var names = SoundNames.Files.ToArray();
         Parallel.For(0, names.Length, i =>
         {
             byte[] wav = Encode(names[i]);

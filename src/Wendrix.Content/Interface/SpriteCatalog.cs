@@ -39,6 +39,16 @@ public static class SpriteCatalog
         Add("UI/curtain", 480, 1039, BackdropPainter.Curtain, scale: 1);
         Add("UI/logo", 512, 256, LogoPainter.Logo);
 
+        // Panel artwork that its screen loads when it opens and lets go of when it closes.
+        Add("infoMask", 128, 128, (c, w, h) => PanelPainter.Panel(c, w, h, dark: false), SliceBorder.All(40));
+        Add("infoHelp", 192, 192, (c, w, h) => PanelPainter.Frame(c, w, h, 22, paper: true), SliceBorder.All(40));
+        Add("shopMask", 128, 128, (c, w, h) => PanelPainter.Panel(c, w, h, dark: false), SliceBorder.All(40));
+        Add("shopVideoButton", 192, 128, (c, w, h) => ButtonPainter.Pill(c, w, h, ButtonTone.Blue), SliceBorder.All(56));
+        Add("notificationMask", 128, 128, (c, w, h) => PanelPainter.Panel(c, w, h, dark: true), SliceBorder.All(40));
+        // Drawn at the size the level-complete panel shows it, so the rolls keep their shape.
+        Add("papirus", 424, 600, (c, w, h) => ScrollPainter.Paint(c, w, h, sealed_: false), scale: 1);
+        Add("papirusNoHints", 424, 600, (c, w, h) => ScrollPainter.Paint(c, w, h, sealed_: true), scale: 1);
+
         Add("UI/coin", 96, 96, ItemPainter.Coin);
         Add("UI/coinStack", 128, 128, ItemPainter.CoinStack);
         Add("UI/star", 128, 128, ItemPainter.StarFull);

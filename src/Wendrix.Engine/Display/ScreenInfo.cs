@@ -17,6 +17,12 @@ public sealed class ScreenInfo
     /// <summary>Phones report notches and rotate; the desktop does neither.</summary>
     public bool IsMobilePlatform { get; set; }
 
+    /// <summary>
+    /// True while the game asks that the screen never dims (as during play); false leaves the
+    /// system's own sleep setting in force.
+    /// </summary>
+    public bool NeverSleep { get; set; }
+
     /// <summary>A notch to simulate, in reference pixels with a top-left origin, or none.</summary>
     public Rect? SimulatedSafeArea { get; set; }
 

@@ -39,6 +39,7 @@ public sealed class World
         Routines = new RoutineRunner(this);
         Renderer = new SceneRenderer(this);
         Events = new UiEvents(this);
+        Capture = new NoScreenCapture(Log);
         Log.UseClock(Time);
     }
 
@@ -57,6 +58,9 @@ public sealed class World
     public IDesktop Desktop { get; }
 
     public ScreenInfo Screen { get; }
+
+    /// <summary>Screen captures; a host that draws sets its own, the others log that they skip.</summary>
+    public IScreenCapture Capture { get; set; }
 
     public GameTime Time { get; } = new();
 

@@ -36,6 +36,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private int vw;
     private int vh;
     private int framebufferHeight;
+    private int framebufferWidth;
+    private float scale = 1f;
 
     public RaylibRenderer(TextRasterizer text)
     {
@@ -50,16 +52,20 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     /// <summary>
     /// Draws the list into the viewport at (x, y) from the window's top-left, of the given size,
-    /// in a window of the given size. Call between BeginDrawing and EndDrawing.
+    /// in a window of the given size. Call between BeginDrawing and EndDrawing. With a scale
+    /// above 1 the list's pixels are that many viewport pixels (a sharper picture of the same
+    /// frame: text is rasterized anew at the larger size).
     /// </summary>
-    public void Draw(DrawList list, int x, int y, int width, int height, int windowWidth, int windowHeight)
+    public void Draw(DrawList list, int x, int y, int width, int height, int windowWidth, int windowHeight, float scale = 1f)
     {
         frame++;
+        this.scale = MathF.Max(1f, scale);
         vx = x;
         vy = y;
         vw = width;
         vh = height;
         framebufferHeight = windowHeight;
+        framebufferWidth = windowWidth;
         clipping = false;
         foreach (var target in list.Targets)
         {
@@ -193,16 +199,16 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private void SetClip(Rect clip)
     {
-        var view = new Rect(0, 0, vw, vh);
+        var view = new Rect(0, 0, vw / scale, vh / scale);
         clip = clip == default ? view : clip.Intersect(view);
         if (clipping && clip == currentClip)
         {
             return;
         }
-        var x0 = (int)MathF.Floor(clip.X);
-        var y0 = (int)MathF.Floor(clip.Y);
-        var x1 = (int)MathF.Ceiling(clip.X + clip.Width);
-        var y1 = (int)MathF.Ceiling(clip.Y + clip.Height);
+        var x0 = (int)MathF.Floor(clip.X * scale);
+        var y0 = (int)MathF.Floor(clip.Y * scale);
+        var x1 = (int)MathF.Ceiling((clip.X + clip.Width) * scale);
+        var y1 = (int)MathF.Ceiling((clip.Y + clip.Height) * scale);
         // GL scissors count from the framebuffer's bottom, as clips count from the viewport's.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
@@ -226,7 +232,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         {
             var uv = uvs.Length > k ? uvs[k] : Vector2.Zero;
             Rlgl.TexCoord2f(uv.X, uv.Y);
-            Rlgl.Vertex2f(vx + corners[k].X, vy + (vh - corners[k].Y));
+            Rlgl.Vertex2f(vx + (corners[k].X * scale), vy + (vh - (corners[k].Y * scale)));
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -245,8 +251,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
         {
             return;
         }
-        var tw = (int)MathF.Ceiling(width - 0.01f);
-        var th = (int)MathF.Ceiling(height - 0.01f);
+        // Sizes in viewport pixels: at a larger scale the text is rasterized finer, not stretched.
+        var tw = (int)MathF.Ceiling((width * scale) - 0.01f);
+        var th = (int)MathF.Ceiling((height * scale) - 0.01f);
         var texture = text.Rasterize(label, tw, th, vw / 480f);
         var id = TextureId(texture);
         var tint = EngineColor.White.WithAlpha(item.Color.A);
@@ -255,9 +262,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (axisAligned)
         {
             // One texel per pixel on whole pixels: the picture is drawn exactly as rasterized, so it stays crisp.
-            var x0 = MathF.Round(c[0].X);
-            var y0 = MathF.Round(c[0].Y);
-            DrawQuad(id, [new(x0, y0), new(x0 + tw, y0), new(x0 + tw, y0 + th), new(x0, y0 + th)], uvs, tint);
+            var x0 = MathF.Round(c[0].X * scale) / scale;
+            var y0 = MathF.Round(c[0].Y * scale) / scale;
+            var w = tw / scale;
+            var h = th / scale;
+            DrawQuad(id, [new(x0, y0), new(x0 + w, y0), new(x0 + w, y0 + h), new(x0, y0 + h)], uvs, tint);
             return;
         }
         DrawQuad(id, c, uvs, tint);
@@ -270,7 +279,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
             return;
         }
         var gpu = Upload(renderer, mesh);
-        var pr = cam.PixelRect;
+        var listRect = cam.PixelRect;
+        var pr = new Rect(listRect.X * scale, listRect.Y * scale, listRect.Width * scale, listRect.Height * scale);
         if (pr.Width < 1 || pr.Height < 1)
         {
             return;
@@ -303,7 +313,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Raylib.DrawMesh(gpu.Handle, material, Matrix4x4.Transpose(renderer.Transform.WorldMatrix));
         Raylib.EndMode3D();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.Viewport(0, 0, Raylib.GetScreenWidth(), fbHeight);
+        Rlgl.Viewport(0, 0, framebufferWidth, fbHeight);
     }
 
     private void EnsureMaterial()

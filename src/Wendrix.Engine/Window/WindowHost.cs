@@ -38,6 +38,7 @@ public sealed class WindowHost
     private bool focusedOnce;
     private int windowWidth;
     private int windowHeight;
+    private readonly Queue<(string Path, int Scale)> captures = new();
 
     public WindowHost(IGame game, HostOptions options, string? assetRoot = null, ISettingsStore? settings = null)
     {
@@ -98,6 +99,7 @@ public sealed class WindowHost
             audio = new RaylibAudioDevice();
             var world = HostBootstrap.CreateWorld(Options, Game, audio, log => new LinuxDesktop(log) { ClipboardWriter = SetClipboard }, Screen, assetRoot, settings);
             World = world;
+            world.Capture = new WindowCapture((path, scale) => captures.Enqueue((path, scale)));
             if (!audio.IsReady)
             {
                 world.Log.Info("Audio", "no audio device answered: the game runs silently");
@@ -152,6 +154,7 @@ public sealed class WindowHost
             Raylib.EndDrawing();
             world.EndFrame();
             lastDrawn = list;
+            SaveCaptures(world);
             var now = clock.Elapsed.TotalMilliseconds;
             frameMilliseconds.Add(now - last);
             last = now;
@@ -263,6 +266,56 @@ public sealed class WindowHost
     {
         Raylib.SetClipboardText(text);
         return true;
+    }
+
+    /// <summary>
+    /// Draws the frame just shown again, at a multiple of the game screen's size, into an
+    /// offscreen target and saves it; outside the drawing pass, so the window is left alone.
+    /// </summary>
+    private void SaveCaptures(World world)
+    {
+        while (captures.Count > 0 && renderer is not null && lastDrawn is not null)
+        {
+            var (path, scale) = captures.Dequeue();
+            var w = vw * scale;
+            var h = vh * scale;
+            var target = Raylib.LoadRenderTexture(w, h);
+            try
+            {
+                Raylib.BeginTextureMode(target);
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                renderer.Draw(lastDrawn, 0, 0, w, h, w, h, scale);
+                Raylib.EndTextureMode();
+                var image = Raylib.LoadImageFromTexture(target.Texture);
+                try
+                {
+                    // Render targets are read bottom row first.
+                    Raylib.ImageFlipVertical(ref image);
+                    var full = Path.GetFullPath(path);
+                    var dir = Path.GetDirectoryName(full);
+                    if (!string.IsNullOrEmpty(dir))
+                    {
+                        Directory.CreateDirectory(dir);
+                    }
+                    if (Raylib.ExportImage(image, full))
+                    {
+                        world.Log.Info("Screenshot", $"saved {full} ({w} x {h})");
+                    }
+                    else
+                    {
+                        world.Log.Warn("Screenshot", $"could not write {full}");
+                    }
+                }
+                finally
+                {
+                    Raylib.UnloadImage(image);
+                }
+            }
+            finally
+            {
+                Raylib.UnloadRenderTexture(target);
+            }
+        }
     }
 
     /// <summary>

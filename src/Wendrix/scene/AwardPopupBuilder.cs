@@ -16,5 +16,10 @@ public sealed class AwardPopupBuilder(ScreenSet set)
         ui.Image("Medal", popup, "Sprites/UI/award", 180, 400, 120, 120);
         ui.Image("Coin", popup, "Sprites/UI/coin", 160, 536, 52, 52);
         gm.achiAwardText = ui.Label("achiAwardText", popup, "+0", 214, 530, 120, 64, 40, Palette.Ink);
+        var audio = ui.World.Create("achiAudio", popup).AddComponent<Wendrix.Engine.Audio.AudioSource>();
+        audio.Clip = ui.World.Resources.LoadAudio("Sounds/achivement_unlocked");
+        var helper = popup.AddComponent<Wendrix.screens.AchiAwardHelper>();
+        helper.achiAudio = audio;
+        helper.parent = popup;
     }
 }

@@ -1,4 +1,5 @@
 using Wendrix.Engine.Ui;
+using Wendrix.screens;
 
 namespace Wendrix.scene;
 
@@ -14,7 +15,7 @@ public sealed class DownloadScreenBuilder(ScreenSet set)
         var panel = ui.Panel("panelDownload", set.SafeArea, "PanelDownload");
         gm.panelDownload = panel;
         ui.Fill("Background", panel, "Sprites/UI/background", Palette.Paper);
-        pm.backButton = ui.Button("panelDownloadBackButton", panel, "Sprites/UI/back", 16, 20, 64, 64, null);
+        pm.backButton = ui.Button("panelDownloadBackButton", panel, "Sprites/UI/back", 16, 20, 64, 64, gm.BackFromDownload);
         gm.panelDownloadBackButton = pm.backButton;
         pm.downloadPlate = ui.Group("downloadPlate", panel, 40, 700, 400, 200);
         ui.Image("BarBack", pm.downloadPlate, "Sprites/UI/panelDark", 0, 60, 400, 48, Palette.Shade, border: 20f);
@@ -48,7 +49,13 @@ public sealed class DownloadScreenBuilder(ScreenSet set)
         var builtIn = ui.Panel("panelDownloadDefault", set.SafeArea, "PanelDownloadDefault");
         gm.panelDownloadDefault = builtIn;
         ui.Fill("Background", builtIn, "Sprites/UI/background", Palette.Paper);
-        ui.Button("BackFromDownloadDefault", builtIn, "Sprites/UI/back", 16, 20, 64, 64, null);
-        loc.statusText1 = ui.Label("statusText1", builtIn, string.Empty, 40, 760, 400, 56, 26);
+        ui.Button("BackFromDownloadDefault", builtIn, "Sprites/UI/back", 16, 20, 64, 64, gm.BackFromDownloadDefault);
+        ui.Image("Logo", builtIn, "Sprites/UI/logo", 90, 200, 300, 140);
+        ui.Image("Collage", builtIn, "Sprites/Collage/collage1", 40, 420, 400, 50);
+        ui.Image("Plate", builtIn, "Sprites/UI/panel", 40, 520, 400, 200, Palette.Paper, border: 32f);
+        loc.statusText1 = ui.Label("statusText1", builtIn, string.Empty, 70, 560, 340, 120, 28);
+        builtIn.AddComponent<PanelDefault>().title = loc.statusText1;
+        var (playDefault, _) = ui.CaptionButton("playDefault", builtIn, "Sprites/UI/button", "playDefaultCaption", "▶", 140, 760, 200, 90, gm.Play, 36);
+        playDefault.GameObject.Name = "playDefault";
     }
 }

@@ -17,7 +17,21 @@ public static class GameDriverCommands
             !int.TryParse(a[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n is < 1 or > 5 ? "tap-diff takes a difference number 1 to 5"
             : a[1] is not ("upper" or "lower") ? "tap-diff takes 'upper' or 'lower'" : null),
         new DriverCommand("tap-miss", 1, 1, TapMiss, a => a[0] is "upper" or "lower" ? null : "tap-miss takes 'upper' or 'lower'"),
+        new DriverCommand("panel", 2, 2, ShowPanel, a => a[1] is "on" or "off" ? null : "panel takes a panel field of the controller and 'on' or 'off'"),
     ];
+
+    /// <summary>Shows or hides a panel by the controller's field name (or the panel's own), as a screen that has no button to it yet.</summary>
+    private static IEnumerable<InputFrame> ShowPanel(DriverContext ctx, string[] a)
+    {
+        var gm = GameManager.instance ?? throw new DriverException("the game has no controller");
+        var panel = typeof(GameManager).GetField(a[0])?.GetValue(gm) as GameObject ?? ctx.World.FindObject(a[0]);
+        if (panel?.GetComponent<Panel>() is null)
+        {
+            throw new DriverException($"no panel '{a[0]}'");
+        }
+        panel.SetActive(a[1] == "on");
+        yield return new InputFrame();
+    }
 
     private static IEnumerable<InputFrame> TapDifference(DriverContext ctx, string[] a) =>
         TapDifference(int.Parse(a[0], CultureInfo.InvariantCulture), a[1] == "upper");

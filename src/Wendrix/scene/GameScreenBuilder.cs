@@ -64,14 +64,15 @@ public sealed class GameScreenBuilder(ScreenSet set)
         gm.magicEffectOrg = Sparkle(ui, upperCanvas, "magicEffectOrg");
         gm.magicEffectDiff = Sparkle(ui, lowerCanvas, "magicEffectDiff");
 
-        var bottom = 950f;
-        gm.smallMenuButton = ui.Button("smallMenuButton", panel, "Sprites/UI/menu", 16, bottom, 76, 76, () => gm.Settings(1));
-        gm.zoomButton = ui.Button("zoomButton", panel, "Sprites/zoomIn", 104, bottom, 76, 76, null);
-        var help = ui.Button("helpButton", panel, "Sprites/UI/button", 196, bottom + 4, 176, 68, gm.Help, border: 28f);
-        ui.Image("HelpIcon", help.GameObject, "Sprites/UI/magnifier", 10, 6, 56, 56);
-        ui.Image("HelpCoin", help.GameObject, "Sprites/UI/coin", 74, 18, 32, 32);
-        gm.helpCountText = ui.Label("helpCountText", help.GameObject, "0", 104, 4, 66, 60, 28, Palette.Light);
-        gm.coinsButton = ui.Button("coinsButton", panel, "Sprites/UI/shop", 388, bottom, 76, 76, () => gm.Shop(4));
+        var bottom = 954f;
+        gm.smallMenuButton = ui.Button("smallMenuButton", panel, "Sprites/UI/menu", 8, bottom, 70, 70, () => gm.Settings(1));
+        ui.Button("thumbsButton", panel, "Sprites/UI/levels", 82, bottom, 70, 70, gm.ShowMenuThumbs);
+        gm.zoomButton = ui.Button("zoomButton", panel, "Sprites/UI/zoomIn", 156, bottom, 70, 70, null);
+        var help = ui.Button("helpButton", panel, "Sprites/UI/button", 232, bottom + 2, 160, 66, gm.Help, border: 28f);
+        ui.Image("HelpIcon", help.GameObject, "Sprites/UI/magnifier", 8, 6, 54, 54);
+        ui.Image("HelpCoin", help.GameObject, "Sprites/UI/coin", 66, 18, 30, 30);
+        gm.helpCountText = ui.Label("helpCountText", help.GameObject, "0", 94, 4, 62, 58, 26, Palette.Light);
+        gm.coinsButton = ui.Button("coinsButton", panel, "Sprites/UI/shop", 400, bottom, 70, 70, () => gm.Shop(4));
 
         var zoom = panel.AddComponent<PinchZoom>();
         zoom.originalRectTransform = PictureLayout.ScaleNode(upperFrame.RectTransform!);
@@ -87,6 +88,11 @@ public sealed class GameScreenBuilder(ScreenSet set)
         pointer.RaycastTarget = true;
         hidePointer.Clicked += () => pointer.GameObject.SetActive(false);
         zoom.cursor = pointer.GameObject;
+        pointer.GameObject.AddComponent<Cursor>();
+        var music = panel.AddComponent<PanelGameUnloader>();
+        music.aSource = gm.backgroundMusic;
+        music.clipUI = gm.backgroundMusic.Clip;
+        music.clipGame = world.Resources.LoadAudio("Sounds/background_game");
         gm.pinchZoom = zoom;
     }
 

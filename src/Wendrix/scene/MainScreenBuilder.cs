@@ -24,12 +24,19 @@ public sealed class MainScreenBuilder(ScreenSet set)
         gm.startImage.UvRect = new Rect(0, (800f - 555f) / 800f, 1f, 375f / 800f);
         ui.Button("Play", panel, "Sprites/UI/play", 150, 560, 180, 110, gm.Play);
         var y = 720f;
-        RoundButton(ui, panel, "Levels", "Sprites/UI/levels", 24, y, "levelsText", out loc.levelsText);
+        // The levels are the book's pages, one a level with its thumbnail and its found marks.
+        RoundButton(ui, panel, "Levels", "Sprites/UI/levels", 24, y, "levelsText", out loc.levelsText).Clicked += () => gm.Settings(0);
         RoundButton(ui, panel, "Info", "Sprites/UI/info", 114, y, "infoText", out loc.infoText).Clicked += gm.Info;
         RoundButton(ui, panel, "Shop", "Sprites/UI/shop", 204, y, "shopText", out loc.shopText).Clicked += () => gm.Shop(0);
         RoundButton(ui, panel, "Language", "Sprites/UI/language", 294, y, "languageText", out loc.languageText).Clicked += gm.ShowPanelFlags;
         RoundButton(ui, panel, "Settings", "Sprites/UI/settings", 384, y, "settingsText", out _).Clicked += () => gm.Settings(0);
-        panel.AddComponent<Wendrix.language.PanelMainUnloader>().flag = ui.Image("flag", panel, null, 318, y + 54, 34, 24);
+        var flag = ui.Image("flag", panel, null, 318, y + 54, 34, 24);
+        panel.AddComponent<Wendrix.language.PanelMainUnloader>().flag = flag;
+        var badge = panel.AddComponent<Wendrix.screens.HiddenWithoutSprite>();
+        badge.image = flag;
+        flag.Enabled = false;
+        var quit = ui.Button("QuitButton", panel, "Sprites/UI/close", 16, 24, 56, 56, gm.Quit);
+        quit.GameObject.Name = "QuitButton";
     }
 
     /// <summary>A coin icon with the balance beside it in the top-right corner.</summary>

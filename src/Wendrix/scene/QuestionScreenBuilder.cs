@@ -21,6 +21,9 @@ public sealed class QuestionScreenBuilder(ScreenSet set)
     {
         var ui = set.Ui;
         var panel = ui.Panel(name, set.SafeArea, tag);
+        // The screen it was asked from has closed: the menu backdrop stays behind the question.
+        ui.Fill("Background", panel, "Sprites/UI/background", Palette.Paper);
+        ui.Image("Logo", panel, "Sprites/UI/logo", 90, 24, 300, 120);
         ui.Fill("Shade", panel, null, Palette.Shade);
         ui.Image("Plate", panel, "Sprites/UI/panel", 40, 330, 400, 340, Palette.Paper, border: 32f);
         question = ui.Label(questionName, panel, string.Empty, 70, 360, 340, 150, 28);

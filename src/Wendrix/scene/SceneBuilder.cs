@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wendrix.book;
+using Wendrix.camera;
 using Wendrix.Engine.Audio;
 using Wendrix.Engine.Hosting;
 using Wendrix.Engine.Scene;
@@ -32,6 +33,8 @@ public static class SceneBuilder
         var packages = root.AddComponent<PackageManager>();
         var analytics = root.AddComponent<AnalyticsManager>();
         var book = root.AddComponent<FillBookPage>();
+        root.AddComponent<ShareAndRate>().gManager = gm;
+        root.AddComponent<TakeScreenshot>();
         gm.pManager = packages;
         gm.sManager = sounds;
         gm.analyticsManager = analytics;

@@ -35,5 +35,18 @@ public sealed class ScreenSet(UiFactory ui, GameObject safeArea, GameManager gm,
         new AwardPopupBuilder(this).Build();
         new CurtainBuilder(this).Build();
         new CharacterBuilder(this).Build();
+        AddBackKeyHandlers();
+    }
+
+    /// <summary>Every tagged panel answers the back key with its own rule.</summary>
+    private void AddBackKeyHandlers()
+    {
+        foreach (var panel in SafeArea.Children)
+        {
+            if (panel.Tag != "Untagged" && panel.GetComponent<DismissDialog>() is null)
+            {
+                panel.AddComponent<DismissDialog>();
+            }
+        }
     }
 }

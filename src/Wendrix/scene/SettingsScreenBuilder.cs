@@ -1,6 +1,6 @@
 namespace Wendrix.scene;
 
-/// <summary>The settings book's panel: its title (the active package's name) and the home button.</summary>
+/// <summary>The settings book's panel: its title (the active package's name), the way back, the home button and the package choice.</summary>
 public sealed class SettingsScreenBuilder(ScreenSet set)
 {
     public void Build()
@@ -12,9 +12,20 @@ public sealed class SettingsScreenBuilder(ScreenSet set)
         ui.Fill("Background", panel, "Sprites/UI/background", Palette.Paper);
         ui.Image("TitleRibbon", panel, "Sprites/UI/titleRibbon", 60, 20, 360, 80);
         var title = ui.Label("settingsTitle", panel, string.Empty, 80, 30, 320, 56, 30, Palette.Light);
+        title.OutlineColor = Palette.Outline;
         set.Packages.settingsTitle = title;
         set.Localization.settingsTitle = title;
-        gm.homeButton = ui.Button("homeButton", panel, "Sprites/UI/home", 16, 960, 64, 64, null).GameObject;
+        ui.Button("BackFromSettings", panel, "Sprites/UI/back", 16, 960, 64, 64, gm.BackFromSettings);
+        gm.homeButton = ui.Button("homeButton", panel, "Sprites/UI/home", 400, 960, 64, 64, gm.ShowMenu).GameObject;
         gm.homeButton.SetActive(false);
+        ui.Image("BookIcon", panel, "Sprites/UI/book", 150, 180, 180, 180, Palette.Wood);
+        // The package choice: one strip per package, as the book's selector page offers them.
+        var packages = ui.Group("packageButtons", panel, 40, 420, 400, 500);
+        for (var i = 0; i < 8; i++)
+        {
+            var pack = i;
+            var button = ui.Button($"package{i + 1}", packages, $"Sprites/Collage/collage{i + 1}", 0, i * 60, 400, 50, () => gm.ShowPanelDownload(pack));
+            button.GameObject.Name = $"package{i + 1}";
+        }
     }
 }

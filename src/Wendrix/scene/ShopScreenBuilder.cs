@@ -1,3 +1,6 @@
+using Wendrix.Engine.Ui;
+using Wendrix.screens;
+
 namespace Wendrix.scene;
 
 /// <summary>The coin screen: the balance and the offer of a video for coins.</summary>
@@ -10,13 +13,21 @@ public sealed class ShopScreenBuilder(ScreenSet set)
         var panel = ui.Panel("panelShop", set.SafeArea, "PanelShop");
         gm.panelShop = panel;
         ui.Fill("Background", panel, "Sprites/UI/background", Palette.Paper);
-        ui.Button("BackFromShop", panel, "Sprites/UI/back", 16, 20, 64, 64, null);
-        ui.Image("ShopPlate", panel, "Sprites/UI/panel", 40, 200, 400, 520, Palette.Paper, border: 32f);
-        ui.Image("CoinStack", panel, "Sprites/UI/coinStack", 150, 240, 180, 160);
-        gm.coinsShop = ui.Label("coinsShop", panel, "0", 90, 410, 300, 70, 56, Palette.Ink);
-        var (watch, _) = ui.CaptionButton("watchAdButton", panel, "Sprites/UI/button", "watchAdCaption", string.Empty, 100, 540, 280, 100, null);
-        ui.Image("VideoIcon", watch.GameObject, "Sprites/UI/video", 20, 18, 64, 64);
-        gm.reward = ui.Label("reward", watch.GameObject, "+5", 100, 10, 160, 80, 40, Palette.Light);
+        ui.Button("BackFromShop", panel, "Sprites/UI/back", 16, 20, 64, 64, gm.BackFromShop);
+        ui.Image("Logo", panel, "Sprites/UI/logo", 120, 90, 240, 100);
+        var plate = ui.Image("shopMask", panel, null, 40, 220, 400, 500, Palette.Paper);
+        plate.Type = ImageType.Sliced;
+        ui.Image("CoinStack", panel, "Sprites/UI/coinStack", 150, 250, 180, 160);
+        gm.coinsShop = ui.Label("coinsShop", panel, "0", 90, 420, 300, 70, 56, Palette.Ink);
+        var watch = ui.Button("watchAdButton", panel, null, 90, 560, 300, 110, gm.ShowAdRewardVideo);
+        var watchImage = (Image)watch.TargetGraphic!;
+        watchImage.Type = ImageType.Sliced;
+        ui.Image("VideoIcon", watch.GameObject, "Sprites/UI/video", 30, 22, 66, 66);
+        ui.Image("RewardCoin", watch.GameObject, "Sprites/UI/coin", 200, 30, 50, 50);
+        gm.reward = ui.Label("reward", watch.GameObject, "+5", 100, 15, 100, 80, 40, Palette.Light);
+        gm.reward.OutlineColor = Palette.Outline;
         gm.watchAdButton = watch;
+        var unloader = plate.GameObject.AddComponent<PanelShopUnloader>();
+        unloader.buttonWatch = watchImage;
     }
 }

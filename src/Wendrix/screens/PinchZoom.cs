@@ -72,7 +72,7 @@ public sealed class PinchZoom : Component
                 {
                     cursor.SetActive(false);
                 }
-                ShowZoomSprite("Sprites/zoomOut");
+                ShowZoomSprite("Sprites/UI/zoomOut");
                 FollowSparkles();
             }
         }
@@ -184,7 +184,7 @@ public sealed class PinchZoom : Component
         differencePosition.LocalPosition = originalPosDiff;
         maxW = 0;
         maxH = 0;
-        ShowZoomSprite("Sprites/zoomIn");
+        ShowZoomSprite("Sprites/UI/zoomIn");
         lastDirection = 0;
     }
 

@@ -27,6 +27,7 @@ public sealed class SoundTests
         { "book_flipping", 44100, 0.6, 1.5 },
         { "camera_flash", 44100, 0.1, 0.8 },
         { "tv_noise", 44100, 1.0, 1.0 },
+        { "typewriter", 44100, 1.0, 1.0 },
         { "music", 22050, 30, 40 },
     };
 
@@ -41,7 +42,7 @@ public sealed class SoundTests
         Assert.Equal("shop_button", SoundNames.All[9]);
         Assert.Equal("background_ui", SoundNames.All[12]);
         Assert.Equal("tv_noise", SoundNames.All[19]);
-        Assert.Equal(SoundNames.All.Append(SoundNames.Music).Order(), Sounds().Select(row => (string)row[0]).Order());
+        Assert.Equal(SoundNames.Files.Order(), Sounds().Select(row => (string)row[0]).Order());
     }
 
     [Theory]

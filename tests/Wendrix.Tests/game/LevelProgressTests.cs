@@ -172,6 +172,10 @@ public sealed class LevelProgressTests
     {
         public int Shown { get; private set; }
 
+        public int CustomEventCount { get; set; }
+
+        public int MinCustomEventsCount { get; set; }
+
         public void Show() => Shown++;
     }
 }

@@ -1,0 +1,92 @@
+using System.Text;
+using Wendrix.Engine.Graphics;
+using Wendrix.Engine.Hosting;
+using Wendrix.Engine.Window;
+using Xunit.Abstractions;
+
+namespace Wendrix.Tests.Window;
+
+/// <summary>Walks through every screen of the game in the real window and keeps a screenshot of each under the test output.</summary>
+public sealed class ScreenWalkTests(ITestOutputHelper output)
+{
+    /// <summary>Screenshot name, then the script lines that lead to it from the screen before.</summary>
+    private static readonly (string Shot, string Steps)[] Walk =
+    [
+        ("01-welcome", "wait 2.5"),
+        ("02-main", "key escape\nwait 0.3"),
+        ("03-quit", "key escape\nwait 0.3"),
+        ("04-info", "click noQuit\nclick Info\nwait 0.3"),
+        ("05-start-over", "click startOverButton\nwait 0.3"),
+        ("06-shop", "click noStartOver\nclick ShopFromInfo\nwait 0.3"),
+        ("07-share-notice", "click BackFromShop\nclick shareButton\nwait 0.3"),
+        ("08-language", "click BackFromInfo\nclick Language\nwait 0.3"),
+        ("09-book", "key escape\nclick Settings\nwait 0.3"),
+        ("10-book-intro", "call GameManager.ShowPanelDownload 0\npanel bookIntro on\nwait 3"),
+        ("11-download-question", "panel bookIntro off\nclick package3\nwait 3"),
+        ("12-download", "call GameManager.DownloadYes\nwait 0.3"),
+        ("13-built-in-package", "call GameManager.BackFromDownload\npanel panelDownloadDefault on\nwait 0.3"),
+        ("14-curtain", "call GameManager.BackFromDownloadDefault\ncall GameManager.ShowMenu\nclick Play\nwait 0.4"),
+        ("15-game", "wait 1"),
+        ("16-thumbnails", "tap-diff 2 lower\nwait 1\nclick thumbsButton\nwait 0.6"),
+        ("17-thumbnails-next", "click NextScreen\nwait 0.3"),
+        ("18-rating", "click BackFromMenuThumbs\npanel panelRateBox on\nwait 0.3"),
+        ("19-rating-at-start", "click rateNo\ncall GameManager.BackFromGameScreen\ncall GameManager.ShowRateBoxStart\nwait 0.3"),
+        ("20-notification", "click rateStartNo\npanel panelNotification on\nwait 0.3"),
+        ("21-level-complete", "panel panelNotification off\nclick Play\nwait 1.2\ntap-diff 1 lower\nwait 1\ntap-diff 3 upper\nwait 1\ntap-diff 4 lower\nwait 1\ntap-diff 5 lower\nwait 1.6"),
+        ("22-story-typed", "wait 3"),
+        ("23-award", "panel achiAward on\nwait 0.3"),
+    ];
+
+    [WindowFact]
+    public void Every_screen_is_drawn_and_the_space_key_saves_a_three_times_larger_screenshot()
+    {
+        var dir = Path.Combine(AppContext.BaseDirectory, "screen-walk");
+        if (Directory.Exists(dir))
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+        var shots = Path.Combine(dir, "shots");
+        var data = Path.Combine(dir, "data");
+        var script = new StringBuilder();
+        foreach (var (shot, steps) in Walk)
+        {
+            script.Append(steps).Append('\n').Append("screenshot ").Append(Path.Combine(shots, shot + ".png")).Append('\n');
+        }
+        script.Append("key space\nwait 0.2\nquit\n");
+        var scriptFile = Path.Combine(dir, "walk.txt");
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(scriptFile, script.ToString());
+        var host = new WindowHost(new WendrixGame(), HostOptions.Parse(["--script", scriptFile, "--data-dir", data]));
+
+        Assert.Equal(0, host.Run());
+
+        output.WriteLine($"screenshots in {shots}");
+        var screen = host.Screen;
+        foreach (var (shot, _) in Walk)
+        {
+            var file = Path.Combine(shots, shot + ".png");
+            Assert.True(File.Exists(file), $"{shot} was not saved");
+            var png = Texture2D.DecodePng(File.ReadAllBytes(file), TextureFormat.Rgba32)!;
+            Assert.Equal((screen.Width, screen.Height), (png.Width, png.Height));
+            Assert.True(Colours(png) > 50, $"{shot} is nearly blank");
+        }
+        var big = Path.Combine(data, "Screenshot0.png");
+        Assert.True(File.Exists(big), "the space key saved no screenshot");
+        var large = Texture2D.DecodePng(File.ReadAllBytes(big), TextureFormat.Rgba32)!;
+        Assert.Equal((screen.Width * 3, screen.Height * 3), (large.Width, large.Height));
+        Assert.True(Colours(large) > 50, "the large screenshot is nearly blank");
+    }
+
+    private static int Colours(Texture2D png)
+    {
+        var seen = new HashSet<Color32>();
+        for (var y = 0; y < png.Height; y += 7)
+        {
+            for (var x = 0; x < png.Width; x += 7)
+            {
+                seen.Add(png.GetPixel(x, y));
+            }
+        }
+        return seen.Count;
+    }
+}
