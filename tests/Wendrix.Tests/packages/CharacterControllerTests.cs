@@ -191,6 +191,8 @@ public sealed class CharacterControllerTests : IDisposable
     public void Book_intro_starts_the_gesture_three_seconds_after_opening_and_three_after_each_draw_back()
     {
         var intro = Gm.bookIntro.GetComponent<BookIntro>()!;
+        // The book opens its intro as the book-intro message; only the welcome message stops time.
+        Wendrix.screens.PanelMessages.TYPE = 1;
         Gm.bookIntro.SetActive(true);
         h.Frames(2);
         Assert.Equal("Idle", Playing(intro.sGraphics));
