@@ -114,8 +114,15 @@ public sealed partial class GameManager
         magicPosY[step - 1] = (y + 2.5f) * heightRatio;
     }
 
+    /// <summary>The level and package the main screen's picture shows, or 0 and -1 before the first.</summary>
+    internal int StartImageLevel { get; private set; }
+
+    internal int StartImagePackage { get; private set; } = -1;
+
     public void SetStartImage(int level)
     {
+        StartImageLevel = level;
+        StartImagePackage = PackageManager.ACTIVE_PACKAGE;
         startImageTexture ??= new Texture2D(480, 800, TextureFormat.Rgb24, "startImageTexture");
         doubleTextureOrg = new Texture2D(480, 800, TextureFormat.Rgb24, "doubleTextureOrg");
         if (ReadLevelPicture(Decimal(level), doubleTextureOrg))

@@ -1,5 +1,6 @@
 using Wendrix.Engine.Scene;
 using Wendrix.Engine.Ui;
+using Wendrix.game;
 
 namespace Wendrix.scene;
 
@@ -13,6 +14,7 @@ public sealed class MainScreenBuilder(ScreenSet set)
         var loc = set.Localization;
         var panel = ui.Panel("panelMain", set.SafeArea, "PanelMain", active: true);
         gm.panelMain = panel;
+        panel.AddComponent<StartPictureKeeper>().gManager = gm;
         ui.Fill("Background", panel, "Sprites/UI/background", Palette.Paper);
         ui.Image("Logo", panel, "Sprites/UI/logo", 90, 24, 300, 120);
         CoinCounter(ui, panel, out gm.coinsStart, "coinsStart");

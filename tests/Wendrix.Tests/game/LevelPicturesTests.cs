@@ -124,4 +124,18 @@ public sealed class LevelPicturesTests
         Assert.True(h.Gm.panelHint.ActiveSelf);
         Assert.Equal("5/5", h.Gm.currentLevelText.Text);
     }
+
+    [Fact]
+    public void Coming_back_to_the_main_screen_shows_the_current_levels_picture()
+    {
+        using var h = GameHarness.Returning();
+        h.Load(1);
+        h.Gm.Next();
+        h.Seconds(1.2f);
+        h.Gm.BackFromGameScreen();
+        h.Frames(1);
+        var expected = new Texture2D(480, 800, TextureFormat.Rgb24);
+        Assert.True(h.World.Resources.LoadTextureInto("2", expected));
+        Assert.Equal(expected.GetPixel(16 + 240, 112 + 800 - 200), h.Gm.startImageTexture!.GetPixel(240, 800 - 180 - 200));
+    }
 }
