@@ -162,6 +162,45 @@ public sealed partial class GameManager
         PictureLayout.Apply(this);
     }
 
+    /// <summary>
+    /// The window changed size: the picture cameras and canvases count in screen pixels, so they,
+    /// the targets, the rings of found differences and the magnifier are laid out again.
+    /// </summary>
+    public void RelayoutPictures()
+    {
+        SetCamerasForXSupport();
+        pinchZoom?.ResetZoom();
+        if (imageStepsData.Any(r => r is null) || imageWidth.All(w => w == 0))
+        {
+            return;
+        }
+        var found = World.Settings.GetInt(LevelSolvedCountForPackage + Decimal(currentLevel - 1));
+        var hinted = magnifierGlass.GameObject.ActiveSelf ? currentDiff : 0;
+        for (var d = 1; d <= 5; d++)
+        {
+            var targetsShown = DiffButtons[d - 1].GameObject.ActiveSelf;
+            SetMagicPosition(d);
+            SetScaledMagicPosition(magicPosX[d - 1], magicPosY[d - 1], d);
+            PlaceTargets(d);
+            DiffButtons[d - 1].GameObject.SetActive(targetsShown);
+            OrgButtons[d - 1].GameObject.SetActive(targetsShown);
+            if ((found & (1 << (d - 1))) != 0 && LowerRings[d - 1].ActiveSelf)
+            {
+                var ringShown = LowerPlacements[d - 1].GameObject.ActiveSelf;
+                SetCircleMaskSizeAndPosition((widthRatio * imageWidth[d - 1]) + 10, (heightRatio * imageHeight[d - 1]) + 10, d);
+                LowerPlacements[d - 1].GameObject.SetActive(ringShown);
+            }
+        }
+        ReflectUpCircles();
+        if (hinted is >= 1 and <= 5)
+        {
+            var target = DiffButtonRects[hinted - 1];
+            magnifierGlass.RectTransform!.LocalPosition = target.LocalPosition;
+            magnifierGlass.RectTransform.SizeDelta = target.SizeDelta * 2f;
+            SetMagnifierImage();
+        }
+    }
+
     /// <summary>Reads a level picture from the game's resources or from the active package.</summary>
     private bool ReadLevelPicture(string name, Texture2D target)
     {

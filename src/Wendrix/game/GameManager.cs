@@ -242,6 +242,7 @@ public sealed partial class GameManager : Component
             deepLinks.LinkReceived += OnDynamicLink;
         }
         SetCamerasForXSupport();
+        NotchedDevicesSupport.onResolutionChange += RelayoutPictures;
     }
 
     protected override void Update() => CheckFindEnded();
@@ -259,6 +260,7 @@ public sealed partial class GameManager : Component
 
     protected override void OnDestroy()
     {
+        NotchedDevicesSupport.onResolutionChange -= RelayoutPictures;
         if (deepLinks is not null)
         {
             deepLinks.LinkReceived -= OnDynamicLink;

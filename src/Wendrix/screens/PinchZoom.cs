@@ -87,6 +87,8 @@ public sealed class PinchZoom : Component
 
     public void ResetZoom()
     {
+        scaledWidthRatio = World.Screen.Width / 480f;
+        scaledHeightRatio = World.Screen.SafeArea.Height / 800f;
         Rest();
         zoomedIn = false;
         touchMoved = false;

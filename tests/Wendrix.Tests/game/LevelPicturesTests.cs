@@ -138,4 +138,41 @@ public sealed class LevelPicturesTests
         Assert.True(h.World.Resources.LoadTextureInto("2", expected));
         Assert.Equal(expected.GetPixel(16 + 240, 112 + 800 - 200), h.Gm.startImageTexture!.GetPixel(240, 800 - 180 - 200));
     }
+
+    [Fact]
+    public void Targets_sit_on_their_differences_also_after_the_window_changes_size()
+    {
+        using var h = GameHarness.Returning();
+        h.Load(1);
+        h.Find(1);
+        h.Gm.Help();
+        AssertTargetsOnDifferences(h, 2f);
+        h.World.Screen.Resize(960, 2078);
+        h.Frames(2);
+        AssertTargetsOnDifferences(h, 4f);
+        Assert.False(h.Gm.diffButton1.GameObject.ActiveSelf);
+        Assert.True(h.Gm.circle1.GameObject.ActiveSelf);
+        Assert.Equal(h.Gm.diffButton1.LocalPosition, h.Gm.circle1.LocalPosition);
+        Assert.True(System.Numerics.Vector3.Distance(h.Gm.diffButton2.LocalPosition, h.Gm.magnifierGlass.Transform.LocalPosition) < 0.01f);
+        h.Find(2);
+        Assert.Equal(3, h.Mask(1));
+        h.Load(2);
+        AssertTargetsOnDifferences(h, 4f);
+    }
+
+    /// <summary>Each lower target's centre lands, on screen, where its difference's centre is drawn.</summary>
+    private static void AssertTargetsOnDifferences(GameHarness h, float tolerance)
+    {
+        var gm = h.Gm;
+        var frame = gm.diffImage.RectTransform!;
+        for (var i = 0; i < 5; i++)
+        {
+            var cx = gm.imageX[i] + (gm.imageWidth[i] / 2f);
+            var cy = gm.imageY[i] + (gm.imageHeight[i] / 2f);
+            var drawn = Engine.Ui.RectTransformUtility.LocalToScreenPoint(frame, new System.Numerics.Vector2(cx / 480f * frame.Rect.Width, (375f - cy) / 350f * frame.Rect.Height), gm.diffCamera);
+            var target = (Engine.Scene.RectTransform)gm.DiffButtons[i];
+            var tapped = Engine.Ui.RectTransformUtility.LocalToScreenPoint(target, target.Rect.Center, gm.diffCamera);
+            Assert.True(System.Numerics.Vector2.Distance(drawn, tapped) <= tolerance, $"difference {i + 1}: drawn at {drawn}, target at {tapped}");
+        }
+    }
 }
