@@ -31,7 +31,10 @@ public sealed class MainScreenBuilder(ScreenSet set)
         RoundButton(ui, panel, "Info", "Sprites/UI/info", 114, y, "infoText", out loc.infoText).Clicked += gm.Info;
         RoundButton(ui, panel, "Shop", "Sprites/UI/shop", 204, y, "shopText", out loc.shopText).Clicked += () => gm.Shop(0);
         RoundButton(ui, panel, "Language", "Sprites/UI/language", 294, y, "languageText", out loc.languageText).Clicked += gm.ShowPanelFlags;
-        RoundButton(ui, panel, "Settings", "Sprites/UI/settings", 384, y, "settingsText", out _).Clicked += () => gm.Settings(0);
+        RoundButton(ui, panel, "Settings", "Sprites/UI/settings", 384, y, "settingsText", out var bookCaption).Clicked += () => gm.Settings(0);
+        var packageCaption = panel.AddComponent<Wendrix.language.PackageCaption>();
+        packageCaption.caption = bookCaption!;
+        packageCaption.localization = loc;
         var flag = ui.Image("flag", panel, null, 318, y + 54, 34, 24);
         panel.AddComponent<Wendrix.language.PanelMainUnloader>().flag = flag;
         var badge = panel.AddComponent<Wendrix.screens.HiddenWithoutSprite>();
