@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Wendrix.Content.Interface;
 using static Wendrix.Content.Character.GirlColors;
 
 namespace Wendrix.Content.Character;
@@ -35,19 +36,11 @@ internal static class GirlPainter
         new("bow", new SKRect(12, 78, 72, 130), Bow, Material: true),
     ];
 
-    private static SKPaint Fill(SKColor color) => new() { IsAntialias = true, Style = SKPaintStyle.Fill, Color = color };
+    private static SKPaint Fill(SKColor color) => ArtKit.Fill(color);
 
-    private static SKPaint Fill(SKShader shader) => new() { IsAntialias = true, Style = SKPaintStyle.Fill, Shader = shader };
+    private static SKPaint Fill(SKShader shader) => ArtKit.Fill(shader);
 
-    private static SKPaint Stroke(SKColor color, float width) => new()
-    {
-        IsAntialias = true,
-        Style = SKPaintStyle.Stroke,
-        Color = color,
-        StrokeWidth = width,
-        StrokeCap = SKStrokeCap.Round,
-        StrokeJoin = SKStrokeJoin.Round,
-    };
+    private static SKPaint Stroke(SKColor color, float width) => ArtKit.Stroke(color, width);
 
     /// <summary>Fills a shape, shades its lower edge softly and draws its ink outline.</summary>
     private static void Shape(SKCanvas c, SKPath path, SKPaint fill, SKColor? shade = null, float shadeDepth = 6f, SKColor? ink = null)

@@ -10,7 +10,7 @@ namespace Wendrix.Tests.Window;
 [Collection("GameWindow")]
 public sealed class GameAudioTests(ITestOutputHelper output)
 {
-    [GameWindowFact]
+    [WindowFact]
     public async Task Finding_every_difference_is_heard_with_the_found_and_completed_sounds()
     {
         if (FindTool("pulseaudio") is null || FindTool("parecord") is null)

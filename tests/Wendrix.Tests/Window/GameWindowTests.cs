@@ -8,7 +8,7 @@ public sealed class GameWindowTests(ITestOutputHelper output)
 {
     private static readonly Dictionary<string, int> Returning = new() { ["FirstRun"] = 1, ["SoundState"] = 0, ["SFXState"] = 1, ["Coins"] = 20, ["QuillonReward"] = 5 };
 
-    [GameWindowFact]
+    [WindowFact]
     public async Task The_game_opens_on_the_main_screen_with_the_current_levels_picture()
     {
         using var run = new GameRun("startup");
@@ -25,7 +25,7 @@ public sealed class GameWindowTests(ITestOutputHelper output)
         Assert.Contains("welcomeScreen", panels);
     }
 
-    [GameWindowFact]
+    [WindowFact]
     public async Task Level_one_plays_to_completion_with_clicks_and_zooms()
     {
         using var run = new GameRun("level1", Returning);
