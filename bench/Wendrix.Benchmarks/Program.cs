@@ -3,7 +3,7 @@ using System.Globalization;
 using Wendrix.Engine.Graphics;
 using Wendrix.Engine.Hosting;
 using Wendrix.Engine.Window;
-using Wendrix.game;
+using Wendrix.Game;
 
 namespace Wendrix.Benchmarks;
 

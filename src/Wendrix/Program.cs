@@ -2,7 +2,7 @@ using Wendrix.Engine.Driver;
 using Wendrix.Engine.Hosting;
 using Wendrix.Engine.Storage;
 using Wendrix.Engine.Window;
-using Wendrix.platform;
+using Wendrix.Platform;
 
 namespace Wendrix;
 

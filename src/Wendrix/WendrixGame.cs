@@ -1,14 +1,14 @@
-using Wendrix.book;
-using Wendrix.camera;
+using Wendrix.Book;
+using Wendrix.Camera;
 using Wendrix.Engine.Driver;
 using Wendrix.Engine.Hosting;
 using Wendrix.Engine.Scene;
-using Wendrix.game;
-using Wendrix.language;
-using Wendrix.packages;
-using Wendrix.platform;
-using Wendrix.scene;
-using Wendrix.screens;
+using Wendrix.Game;
+using Wendrix.Language;
+using Wendrix.Packages;
+using Wendrix.Platform;
+using Wendrix.Scene;
+using Wendrix.Screens;
 
 namespace Wendrix;
 

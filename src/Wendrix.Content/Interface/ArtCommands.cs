@@ -26,7 +26,7 @@ public static class ArtCommands
             Console.Error.WriteLine("usage: Wendrix.Content ui-sheet --out FILE.png");
             return 2;
         }
-        ContactSheet.Write(file);
+        SpriteContactSheet.Write(file);
         Console.Out.WriteLine($"ui-sheet: {file}");
         return 0;
     }

@@ -37,7 +37,7 @@ internal static class LogoPainter
         var sheet = new SKRect(w * 0.52f, h * 0.08f, w * 0.52f + 150, h * 0.08f + 150);
         c.Save();
         c.Translate(sheet.Left, sheet.Top);
-        ItemPainter.Magnifier(c, 150, 150);
+        InterfaceItemPainter.Magnifier(c, 150, 150);
         c.Restore();
 
         RibbonBand(c, w, h);

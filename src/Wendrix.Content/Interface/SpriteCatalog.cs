@@ -34,9 +34,9 @@ public static class SpriteCatalog
         Add("UI/frame", 192, 192, (c, w, h) => PanelPainter.Frame(c, w, h, 40, paper: false), SliceBorder.All(56));
         Add("UI/thumbFrame", 192, 192, (c, w, h) => PanelPainter.Frame(c, w, h, 22, paper: true), SliceBorder.All(40));
         Add("UI/titleRibbon", 512, 128, PanelPainter.Ribbon, new SliceBorder(112, 0, 112, 0));
-        Add("UI/background", 480, 1039, BackdropPainter.Menu, scale: 1);
-        Add("UI/backgroundGame", 480, 1039, BackdropPainter.Game, scale: 1);
-        Add("UI/curtain", 480, 1039, BackdropPainter.Curtain, scale: 1);
+        Add("UI/background", 480, 1039, InterfaceBackdropPainter.Menu, scale: 1);
+        Add("UI/backgroundGame", 480, 1039, InterfaceBackdropPainter.Game, scale: 1);
+        Add("UI/curtain", 480, 1039, InterfaceBackdropPainter.Curtain, scale: 1);
         Add("UI/logo", 512, 256, LogoPainter.Logo);
 
         // Panel artwork that its screen loads when it opens and lets go of when it closes.
@@ -49,15 +49,15 @@ public static class SpriteCatalog
         Add("papirus", 424, 600, (c, w, h) => ScrollPainter.Paint(c, w, h, sealed_: false), scale: 1);
         Add("papirusNoHints", 424, 600, (c, w, h) => ScrollPainter.Paint(c, w, h, sealed_: true), scale: 1);
 
-        Add("UI/coin", 96, 96, ItemPainter.Coin);
-        Add("UI/coinStack", 128, 128, ItemPainter.CoinStack);
-        Add("UI/star", 128, 128, ItemPainter.StarFull);
-        Add("UI/starEmpty", 128, 128, ItemPainter.StarEmpty);
-        Add("UI/award", 128, 128, ItemPainter.Award);
-        Add("UI/ring", 160, 160, ItemPainter.Ring);
-        Add("UI/magnifier", 256, 256, ItemPainter.Magnifier);
-        Add("UI/pointer", 128, 160, ItemPainter.Pointer);
-        Add("UI/thumbFound", 64, 64, ItemPainter.CheckBadge);
+        Add("UI/coin", 96, 96, InterfaceItemPainter.Coin);
+        Add("UI/coinStack", 128, 128, InterfaceItemPainter.CoinStack);
+        Add("UI/star", 128, 128, InterfaceItemPainter.StarFull);
+        Add("UI/starEmpty", 128, 128, InterfaceItemPainter.StarEmpty);
+        Add("UI/award", 128, 128, InterfaceItemPainter.Award);
+        Add("UI/ring", 160, 160, InterfaceItemPainter.Ring);
+        Add("UI/magnifier", 256, 256, InterfaceItemPainter.Magnifier);
+        Add("UI/pointer", 128, 160, InterfaceItemPainter.Pointer);
+        Add("UI/thumbFound", 64, 64, InterfaceItemPainter.CheckBadge);
 
         Add("UI/sparkle", 64, 64, ParticlePainter.Sparkle);
         Add("UI/glow", 64, 64, ParticlePainter.Glow);

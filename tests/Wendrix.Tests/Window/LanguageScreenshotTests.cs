@@ -4,7 +4,7 @@ using System.Text.Json;
 using Wendrix.Engine.Graphics;
 using Wendrix.Engine.Hosting;
 using Wendrix.Engine.Window;
-using Wendrix.language;
+using Wendrix.Language;
 using Xunit.Abstractions;
 
 namespace Wendrix.Tests.Window;

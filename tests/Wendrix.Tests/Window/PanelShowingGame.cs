@@ -2,7 +2,7 @@ using Wendrix.Engine.Driver;
 using Wendrix.Engine.Hosting;
 using Wendrix.Engine.Input;
 using Wendrix.Engine.Scene;
-using Wendrix.game;
+using Wendrix.Game;
 
 namespace Wendrix.Tests.Window;
 

@@ -1,0 +1,13 @@
+namespace Wendrix.Book;
+
+/// <summary>
+/// The book's arrival on screen. Its package buttons take taps only once the book has come to
+/// rest; a book that does not move is at rest from the start.
+/// </summary>
+public sealed class BookPosition
+{
+    /// <summary>True once the book's buttons may be used.</summary>
+    public static bool BOOK_BUTTONS_READY = true;
+
+    public static void ResetClassState() => BOOK_BUTTONS_READY = true;
+}

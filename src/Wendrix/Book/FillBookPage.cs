@@ -1,0 +1,20 @@
+using Wendrix.Engine.Scene;
+
+namespace Wendrix.Book;
+
+/// <summary>Paints the book's pages; until the book is built it only remembers the selected package.</summary>
+public sealed class FillBookPage : Component
+{
+    public static string ACHI = "ACHI";
+    public static int PAGES_BEFORE_LEVELS = 8;
+
+    public int SelectedPackage { get; private set; }
+
+    public static void ResetClassState()
+    {
+        ACHI = "ACHI";
+        PAGES_BEFORE_LEVELS = 8;
+    }
+
+    public void SetSelector(int package) => SelectedPackage = package;
+}

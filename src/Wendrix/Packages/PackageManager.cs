@@ -1,0 +1,198 @@
+using Wendrix.Book;
+using Wendrix.Engine.Graphics;
+using Wendrix.Engine.Scene;
+using Wendrix.Engine.Ui;
+using Wendrix.Game;
+using Wendrix.Language;
+using Wendrix.Services;
+
+namespace Wendrix.Packages;
+
+/// <summary>
+/// The eight picture packages and the active one. Package 0 ships with the game; the others
+/// come as bundles kept in the data folder. Activation loads difference data, level, start
+/// picture, title, story texts and the book's selector, and dresses the guide character.
+/// </summary>
+public sealed partial class PackageManager : Component
+{
+    public static readonly IReadOnlyList<string> packages =
+    [
+        "wx_korea", "wx_china", "wx_japan", "wx_brazil", "wx_asia", "wx_australia", "wx_latinamerica", "wx_scandinavia",
+    ];
+
+    public static int ACTIVE_PACKAGE;
+    public static int forAsset;
+
+    public GameObject downloadPlate = null!;
+    public FillBookPage? fbPage;
+    public Sprite? collage1, collage2, collage3, collage4, collage5, collage6, collage7, collage8;
+    public Button backButton = null!;
+    public Button playButton = null!;
+    public TextLabel settingsTitle = null!;
+    public TextLabel textIndicator = null!;
+    public TextLabel errorText = null!;
+    public TextLabel textLoading = null!;
+    public Image loadingBar = null!;
+    public string localPath = string.Empty;
+    public string fileURL = string.Empty;
+    public PackageBundle? myAssetBundle;
+    public PackageBundle? myAssetBundleTxt;
+    public Material girlMaterial = new("Girl");
+    public bool DOWNLOADED;
+    public bool LOADED;
+    public bool ERROR;
+    public string? status;
+    public List<string> data = [];
+    public List<string> messages = [];
+    public AnalyticsManager? analyticsManager;
+    public string downloadingPackage = string.Empty;
+
+    /// <summary>A package's name; any index outside the catalogue names the built-in package.</summary>
+    public static string PackageName(int index) => index >= 0 && index < packages.Count ? packages[index] : packages[0];
+
+    public static void ResetClassState()
+    {
+        ACTIVE_PACKAGE = 0;
+        forAsset = 0;
+    }
+
+    public void SetPackage(int setForAsset, bool start)
+    {
+        if (myAssetBundle is not null)
+        {
+            myAssetBundle.Unload();
+            myAssetBundle = null;
+        }
+        if (setForAsset != 0)
+        {
+            ACTIVE_PACKAGE = setForAsset;
+        }
+        else
+        {
+            var gm = GameManager.instance!;
+            ACTIVE_PACKAGE = 0;
+            GameManager.coordinates = World.Resources.LoadText(packages[0] + "_cordinates") ?? string.Empty;
+            if (GameManager.coordinates.Length == 0)
+            {
+                World.Log.Error("Packages", $"difference text '{packages[0]}_cordinates' is missing; no level can be built");
+            }
+            RebuildGameNames();
+            settingsTitle.Text = GameName(1);
+            gm.LoadLevesData();
+            GameManager.currentLevel = GameManager.StoredLevel(World.Settings.GetInt(packages[0] + "CurrentLevel"));
+            gm.GetComponent<Localization>()?.UpdateUI(Localization.selectedLanguage);
+            gm.SetStartImage(GameManager.currentLevel);
+            SetAndSaveActivePackage();
+            fbPage?.SetSelector(ACTIVE_PACKAGE);
+        }
+        if (myAssetBundle is null && ACTIVE_PACKAGE != 0)
+        {
+            if (start)
+            {
+                LoadBundle(packages[ACTIVE_PACKAGE]);
+            }
+            else
+            {
+                LoadBundleAsync(packages[ACTIVE_PACKAGE]);
+            }
+        }
+        SetCharacterClothes(ACTIVE_PACKAGE);
+        analyticsManager ??= GameManager.instance?.GetAnalytics();
+        analyticsManager?.LogAnalyticsEvent("BOOK_PACKAGE_ACTIVATED_" + PackageName(ACTIVE_PACKAGE).ToUpperInvariant() + "_IN_" + packages[0].ToUpperInvariant());
+    }
+
+    /// <summary>Finishes activating a downloaded package once its bundle is open.</summary>
+    public void ActivatePackage()
+    {
+        var gm = GameManager.instance!;
+        LoadCoordinatesFromBundle(packages[ACTIVE_PACKAGE]);
+        gm.LoadLevesData();
+        gm.GetComponent<Localization>()?.UpdateUI(Localization.selectedLanguage);
+        GameManager.currentLevel = GameManager.StoredLevel(World.Settings.GetInt(packages[ACTIVE_PACKAGE] + "CurrentLevel"));
+        gm.SetStartImage(GameManager.currentLevel);
+        RebuildGameNames();
+        settingsTitle.Text = GameName(ACTIVE_PACKAGE + 1);
+        SetAndSaveActivePackage();
+        fbPage?.SetSelector(ACTIVE_PACKAGE);
+    }
+
+    public void SetAndSaveActivePackage()
+    {
+        World.Settings.SetInt("ACTIVE_PACKAGE", ACTIVE_PACKAGE);
+        World.Settings.Save();
+        GameManager.LevelSolvedCountForPackage = PackageName(ACTIVE_PACKAGE);
+    }
+
+    public void SetCharacterClothes(int activePackage)
+    {
+        var name = activePackage is >= 1 and <= 7 ? packages[activePackage] : packages[0];
+        var texture = World.Resources.LoadTexture("Sprites/CharacterClothes/" + name + "/Girl");
+        if (texture is not null)
+        {
+            texture.Apply();
+            girlMaterial.MainTexture = texture;
+        }
+    }
+
+    /// <summary>A picture asset of the open package bundle, or null.</summary>
+    public byte[]? LoadAsset(string name) => myAssetBundle?.Read(name);
+
+    /// <summary>Opens a downloaded package's picture bundle at once.</summary>
+    public void LoadBundle(string packageName)
+    {
+        var bundle = PackageBundle.Open(Path.Combine(World.Folders.PersistentData, packageName), packageName);
+        if (bundle is null)
+        {
+            if (textLoading is not null)
+            {
+                textLoading.Text = "Failed to load!";
+            }
+            World.Log.Line("Packages", "Failed to load AssetBundle!");
+            return;
+        }
+        myAssetBundle = bundle;
+        ActivatePackage();
+    }
+
+    /// <summary>Opens a bundle for the download panel; the panel's progress follows in the download work.</summary>
+    public void LoadBundleAsync(string packageName)
+    {
+        LoadBundle(packageName);
+        LOADED = myAssetBundle is not null;
+    }
+
+    public void LoadCoordinatesFromBundle(string packageName)
+    {
+        myAssetBundleTxt = PackageBundle.Open(Path.Combine(World.Folders.PersistentData, packageName), packageName);
+        var bytes = myAssetBundleTxt?.Read(packageName + "_cordinates");
+        GameManager.coordinates = bytes is null ? string.Empty : System.Text.Encoding.UTF8.GetString(bytes);
+    }
+
+    /// <summary>Story texts of a downloaded package in one language.</summary>
+    public void LoadHints(string packageName, string code)
+    {
+        var bundle = myAssetBundleTxt ?? PackageBundle.Open(Path.Combine(World.Folders.PersistentData, packageName), packageName);
+        var bytes = bundle?.Read(code) ?? throw new InvalidOperationException($"package '{packageName}' has no story texts for '{code}'");
+        Localization.hintInfo = System.Text.Encoding.UTF8.GetString(bytes);
+    }
+
+    private void RebuildGameNames()
+    {
+        var rows = Localization.data;
+        var lang = Localization.selectedLanguage;
+        if (lang < 0 || lang >= rows.Count)
+        {
+            Localization.gamenames = [];
+            return;
+        }
+        var entries = rows[lang].Split(';').ToList();
+        if (entries.Count > 4)
+        {
+            (entries[1], entries[4]) = (entries[4], entries[1]);
+        }
+        Localization.gamenames = entries;
+    }
+
+    private static string GameName(int entry) =>
+        entry >= 0 && entry < Localization.gamenames.Count ? Localization.gamenames[entry] : string.Empty;
+}

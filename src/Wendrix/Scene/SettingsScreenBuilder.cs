@@ -1,0 +1,31 @@
+namespace Wendrix.Scene;
+
+/// <summary>The settings book's panel: its title (the active package's name), the way back, the home button and the package choice.</summary>
+public sealed class SettingsScreenBuilder(ScreenSet set)
+{
+    public void Build()
+    {
+        var ui = set.Ui;
+        var gm = set.Game;
+        var panel = ui.Panel("panelSettings", set.SafeArea, "PanelOptions");
+        gm.panelSettings = panel;
+        ui.Fill("Background", panel, "Sprites/UI/background", Palette.Paper);
+        ui.Image("TitleRibbon", panel, "Sprites/UI/titleRibbon", 60, 20, 360, 80);
+        var title = ui.Label("settingsTitle", panel, string.Empty, 80, 30, 320, 56, 30, Palette.Light);
+        title.OutlineColor = Palette.Outline;
+        set.Packages.settingsTitle = title;
+        set.Localization.settingsTitle = title;
+        ui.Button("BackFromSettings", panel, "Sprites/UI/back", 16, 960, 64, 64, gm.BackFromSettings);
+        gm.homeButton = ui.Button("homeButton", panel, "Sprites/UI/home", 400, 960, 64, 64, gm.ShowMenu).GameObject;
+        gm.homeButton.SetActive(false);
+        ui.Image("BookIcon", panel, "Sprites/UI/book", 150, 180, 180, 180, Palette.Wood);
+        // The package choice: one strip per package, as the book's selector page offers them.
+        var packages = ui.Group("packageButtons", panel, 40, 420, 400, 500);
+        for (var i = 0; i < 8; i++)
+        {
+            var pack = i;
+            var button = ui.Button($"package{i + 1}", packages, $"Sprites/Collage/collage{i + 1}", 0, i * 60, 400, 50, () => gm.ShowPanelDownload(pack));
+            button.GameObject.Name = $"package{i + 1}";
+        }
+    }
+}

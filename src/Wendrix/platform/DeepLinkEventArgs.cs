@@ -1,7 +1,0 @@
-namespace Wendrix.platform;
-
-/// <summary>A received link.</summary>
-public sealed class DeepLinkEventArgs(string url) : EventArgs
-{
-    public string Url { get; } = url;
-}

@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Net.Sockets;
+using Wendrix.Platform;
+
+namespace Wendrix.Tests.Platform;
+
+/// <summary>Links that open the game: matched exactly, only before the first pause, and handed over by a second start.</summary>
+public sealed class DeepLinkTests
+{
+    private const string Site = "https://wendrix.example/";
+
+    [Theory]
+    [InlineData("playgame", "loadMask,panelMain")]
+    [InlineData("book", "panelSettings")]
+    [InlineData("rate", "panelMain,panelRateBoxStart")]
+    [InlineData("shop", "panelShop")]
+    [InlineData("Shop", "panelMain")]
+    [InlineData("shop/", "panelMain")]
+    [InlineData("games", "panelMain")]
+    public void A_link_opens_what_its_path_names_exactly(string path, string showing)
+    {
+        using var h = ScreenSteps.Returning();
+        h.Game.DeepLinks.Queue(Site + path);
+        h.Frames(1);
+        Assert.Equal(showing, ScreenSteps.Showing(h.Gm));
+    }
+
+    [Fact]
+    public void A_link_on_the_command_line_opens_its_screen_at_start()
+    {
+        var stored = new Dictionary<string, int> { ["FirstRun"] = 1 };
+        using var h = new GameHarness(stored, args: ["--link", Site + "shop"]);
+        h.Frames(2);
+        Assert.Equal("panelShop", ScreenSteps.Showing(h.Gm));
+    }
+
+    [Fact]
+    public void Links_are_ignored_once_the_game_has_been_paused()
+    {
+        using var h = ScreenSteps.Returning();
+        h.World.SetPaused(true);
+        h.World.SetPaused(false);
+        h.Game.DeepLinks.Queue(Site + "shop");
+        h.Frames(2);
+        Assert.Equal("panelMain", ScreenSteps.Showing(h.Gm));
+    }
+
+    [Fact]
+    public void A_second_start_hands_its_link_to_the_running_game_over_the_socket()
+    {
+        using var h = ScreenSteps.Returning();
+        var folder = Directory.CreateTempSubdirectory("wendrix-links-").FullName;
+        using (var channel = DeepLinkChannel.Listen(folder, h.Game.DeepLinks))
+        {
+            Assert.NotNull(channel);
+            Assert.True(DeepLinkChannel.TrySend(folder, Site + "book"));
+            // Arrived on the listener's thread, the link waits for a frame of the game.
+            Assert.Equal("panelMain", ScreenSteps.Showing(h.Gm));
+            h.Frames(2);
+            Assert.Equal("panelSettings", ScreenSteps.Showing(h.Gm));
+        }
+        Assert.False(File.Exists(Path.Combine(folder, DeepLinkChannel.SocketName)));
+        Assert.False(DeepLinkChannel.TrySend(folder, Site + "book"));
+    }
+
+    [Fact]
+    public void The_second_process_exits_at_once_after_handing_over()
+    {
+        using var h = ScreenSteps.Returning();
+        var runtime = Directory.CreateTempSubdirectory("wendrix-runtime-").FullName;
+        using var channel = DeepLinkChannel.Listen(runtime, h.Game.DeepLinks);
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(typeof(WendrixGame).Assembly.Location);
+        start.ArgumentList.Add("--headless");
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(Path.Combine(runtime, "second"));
+        start.ArgumentList.Add("--link");
+        start.ArgumentList.Add(Site + "shop");
+        start.Environment["XDG_RUNTIME_DIR"] = runtime;
+        using var second = Process.Start(start)!;
+        Assert.True(second.WaitForExit(30_000), "the second start kept running");
+        Assert.Equal(0, second.ExitCode);
+
+        h.Frames(2);
+        Assert.Equal("panelShop", ScreenSteps.Showing(h.Gm));
+    }
+
+    public static TheoryData<string, byte[]> Malformed() => new()
+    {
+        { "not a web address", "file:///etc/passwd"u8.ToArray() },
+        { "relative", "shop"u8.ToArray() },
+        { "not UTF-8", [0x68, 0x74, 0x74, 0x70, 0x3A, 0x2F, 0x2F, 0xC3, 0x28] },
+        { "too long", System.Text.Encoding.UTF8.GetBytes(Site + new string('a', DeepLinkChannel.MaxLinkBytes)) },
+        { "a control character inside", System.Text.Encoding.UTF8.GetBytes(Site + "sh\u0001op") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Malformed))]
+    public void A_malformed_link_handed_over_is_ignored_with_a_log_line(string why, byte[] message)
+    {
+        using var h = ScreenSteps.Returning();
+        var folder = Directory.CreateTempSubdirectory("wendrix-links-").FullName;
+        using var channel = DeepLinkChannel.Listen(folder, h.Game.DeepLinks)!;
+        using (var client = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified))
+        {
+            client.Connect(new UnixDomainSocketEndPoint(channel.SocketPath));
+            client.Send(message);
+            client.Shutdown(SocketShutdown.Send);
+            client.ReceiveTimeout = 5000;
+            client.Receive(new byte[1]);
+        }
+        h.Frames(2);
+
+        Assert.Equal("panelMain", ScreenSteps.Showing(h.Gm));
+        Assert.True(h.World.Log.Lines.Any(l => l.Contains("ignored a malformed link", StringComparison.Ordinal)), $"{why}: no log line");
+    }
+
+    [Fact]
+    public void A_socket_left_by_a_game_that_crashed_is_taken_over()
+    {
+        var folder = Directory.CreateTempSubdirectory("wendrix-links-").FullName;
+        File.WriteAllText(Path.Combine(folder, DeepLinkChannel.SocketName), string.Empty);
+        var links = new DesktopDeepLinks();
+        using var channel = DeepLinkChannel.Listen(folder, links);
+        Assert.NotNull(channel);
+        Assert.Null(DeepLinkChannel.Listen(folder, new DesktopDeepLinks()));
+    }
+}
