@@ -9,5 +9,12 @@ public sealed class BookPosition
     /// <summary>True once the book's buttons may be used.</summary>
     public static bool BOOK_BUTTONS_READY = true;
 
-    public static void ResetClassState() => BOOK_BUTTONS_READY = true;
+    /// <summary>True once the book's first animated state change of the run (its opening intro) has played; not stored.</summary>
+    public static bool RUNNED_ONCE;
+
+    public static void ResetClassState()
+    {
+        BOOK_BUTTONS_READY = true;
+        RUNNED_ONCE = false;
+    }
 }
