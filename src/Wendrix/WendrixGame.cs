@@ -19,7 +19,7 @@ public sealed class WendrixGame : IGame
 
     public DesktopDeepLinks DeepLinks { get; } = new();
 
-    public IEnumerable<DriverCommand> DriverCommands => GameDriverCommands.All;
+    public IEnumerable<DriverCommand> DriverCommands => GameDriverCommands.All.Concat(BookDriverCommands.All);
 
     public void Build(World world, HostOptions options)
     {
@@ -60,6 +60,7 @@ public sealed class WendrixGame : IGame
             ["firstRun"] = GameManager.firstRun,
             ["musicPlaying"] = gm?.backgroundMusic.IsPlaying,
             ["musicTime"] = gm is null ? null : Math.Round(gm.backgroundMusic.Time, 3),
+            ["book"] = Book.BookDump.Of(world),
         };
     }
 

@@ -221,7 +221,8 @@ public sealed partial class Tomelet
             return;
         }
         turnToPage.delayTimeRemaining -= World.Time.DeltaTime;
-        if (turnToPage.delayTimeRemaining > 0f)
+        // A hair's tolerance: frames of 1/60 s add up to a leaf's delay only up to rounding.
+        if (turnToPage.delayTimeRemaining > 1e-4f)
         {
             return;
         }
@@ -254,6 +255,11 @@ public sealed partial class Tomelet
         turnToPage.onPageTurnStart?.Invoke(page, front, back, first, last, turnToPage.turnDirection);
         if (animate)
         {
+            if (page.GameObject.GetComponent<PageCurl>() is { } curl && MiddlePose is { } pose)
+            {
+                curl.StartHeight = pose.RightTop;
+                curl.EndHeight = pose.LeftTop;
+            }
             page.Turn(turnToPage.turnDirection, turnToPage.pageTurnTime, GetPageMaterial(front), GetPageMaterial(back));
         }
         else

@@ -280,6 +280,28 @@ public sealed partial class Tomelet : Component
         currentPageNumber = page;
         SetMaterial(MaterialEnum.BookPageLeft, GetPageMaterial(LeftPageNumber(page)));
         SetMaterial(MaterialEnum.BookPageRight, GetPageMaterial(RightPageNumber(page)));
+        UpdatePoses();
+    }
+
+    /// <summary>The model's pose of the open middle, whose blocks show where in the book it lies.</summary>
+    public BookPose? MiddlePose => standins.Length > (int)StateEnum.OpenMiddle ? standins[(int)StateEnum.OpenMiddle]?.GetComponent<BookPose>() : null;
+
+    /// <summary>Every model and standin shows the current page's place in the thickness of its blocks.</summary>
+    private void UpdatePoses()
+    {
+        var fraction = pageData.Count == 0 ? 0.5f : (LeftPageNumber(currentPageNumber) - 1) / (float)Math.Max(1, pageData.Count);
+        if (BookModel?.GetComponent<BookPose>() is { } model)
+        {
+            model.PageFraction = fraction;
+        }
+        for (var s = 0; s < standins.Length; s++)
+        {
+            if (standins[s]?.GetComponent<BookPose>() is { } pose)
+            {
+                pose.PageFraction = fraction;
+                pose.Apply();
+            }
+        }
     }
 
     /// <summary>The material of a page number; the filler beyond the last page.</summary>
