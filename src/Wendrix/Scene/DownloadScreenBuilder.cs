@@ -14,6 +14,7 @@ public sealed class DownloadScreenBuilder(ScreenSet set)
         var loc = set.Localization;
         var panel = ui.Panel("panelDownload", set.SafeArea, "PanelDownload");
         gm.panelDownload = panel;
+        panel.AddComponent<Packages.PanelDownload>().pManager = pm;
         ui.Fill("Background", panel, "Sprites/UI/background", Palette.Paper);
         pm.backButton = ui.Button("panelDownloadBackButton", panel, "Sprites/UI/back", 16, 20, 64, 64, gm.BackFromDownload);
         gm.panelDownloadBackButton = pm.backButton;
