@@ -28,6 +28,7 @@ public sealed class FileDownload : IDisposable
     private long total = -1;
     private volatile string? error;
     private volatile bool done;
+    private volatile bool continuable;
     private bool disposed;
 
     public FileDownload(string url, string path, TimeSpan stallTimeout)
@@ -45,6 +46,13 @@ public sealed class FileDownload : IDisposable
 
     /// <summary>Why the request failed (network error or HTTP status), or null while it has not.</summary>
     public string? Error => error;
+
+    /// <summary>
+    /// True when the failure cut off a transfer (lost connection, stall, short body, abort), so the bytes in
+    /// the file are good and a later request can continue them; false for an HTTP status or a file that
+    /// could not be written.
+    /// </summary>
+    public bool CanContinue => error is not null && continuable;
 
     /// <summary>Bytes of the file so far, counting what an earlier attempt left.</summary>
     public long ReceivedBytes => Interlocked.Read(ref received);
@@ -135,14 +143,21 @@ public sealed class FileDownload : IDisposable
         }
         catch (OperationCanceledException) when (abort.IsCancellationRequested)
         {
+            continuable = true;
             error = "Request aborted";
         }
         catch (OperationCanceledException)
         {
+            continuable = true;
             error = string.Create(CultureInfo.InvariantCulture, $"no data for {stall.TotalSeconds:0.#} s: the connection stalled");
+        }
+        catch (FileFault e)
+        {
+            error = $"{FilePath} cannot be written: {e.InnerException?.Message}";
         }
         catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
+            continuable = true;
             error = e.InnerException is { } inner ? $"{e.Message} ({inner.Message})" : e.Message;
         }
         finally
@@ -155,12 +170,7 @@ public sealed class FileDownload : IDisposable
     {
         var buffer = new byte[64 * 1024];
         await using var body = await response.Content.ReadAsStreamAsync(abort.Token).ConfigureAwait(false);
-        await using var file = new FileStream(FilePath, start > 0 ? FileMode.Open : FileMode.Create, FileAccess.Write, FileShare.Read, 1, FileOptions.Asynchronous);
-        if (start > 0)
-        {
-            file.Seek(start, SeekOrigin.Begin);
-            file.SetLength(start);
-        }
+        await using var file = OpenFile(start);
         using var watchdog = CancellationTokenSource.CreateLinkedTokenSource(abort.Token);
         while (true)
         {
@@ -170,14 +180,50 @@ public sealed class FileDownload : IDisposable
             {
                 break;
             }
-            await file.WriteAsync(buffer.AsMemory(0, n), abort.Token).ConfigureAwait(false);
+            try
+            {
+                await file.WriteAsync(buffer.AsMemory(0, n), abort.Token).ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new FileFault(e);
+            }
             Interlocked.Add(ref received, n);
         }
-        await file.FlushAsync(abort.Token).ConfigureAwait(false);
+        try
+        {
+            await file.FlushAsync(abort.Token).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new FileFault(e);
+        }
         var expected = TotalBytes;
         if (expected >= 0 && ReceivedBytes != expected)
         {
+            continuable = true;
             error = string.Create(CultureInfo.InvariantCulture, $"the connection closed after {ReceivedBytes} of {expected} bytes");
         }
     }
+
+    private FileStream OpenFile(long start)
+    {
+        try
+        {
+            var file = new FileStream(FilePath, start > 0 ? FileMode.Open : FileMode.Create, FileAccess.Write, FileShare.Read, 1, FileOptions.Asynchronous);
+            if (start > 0)
+            {
+                file.Seek(start, SeekOrigin.Begin);
+                file.SetLength(start);
+            }
+            return file;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new FileFault(e);
+        }
+    }
+
+    /// <summary>The local file failed, not the connection.</summary>
+    private sealed class FileFault(Exception inner) : Exception(inner.Message, inner);
 }

@@ -106,7 +106,7 @@ public sealed partial class PackageManager
             yield return new WaitUntil(() => request.IsDone);
             if (request.Error is not null)
             {
-                Failure(request, null, resumable: request.Error.StartsWith("HTTP/", StringComparison.Ordinal) is false);
+                Failure(request, null, resumable: request.CanContinue);
                 request.Dispose();
                 yield break;
             }
@@ -140,7 +140,7 @@ public sealed partial class PackageManager
             yield return new WaitUntil(() => request.IsDone);
             if (request.Error is not null)
             {
-                Failure(request, null, resumable: request.Error.StartsWith("HTTP/", StringComparison.Ordinal) is false);
+                Failure(request, null, resumable: request.CanContinue);
                 request.Dispose();
                 yield break;
             }
