@@ -108,7 +108,7 @@ public sealed class BundleOpening
             Result = bundle;
             bundle = null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             Problem = $"{Path.GetFileName(picturePath)}: {e.Message}";
         }

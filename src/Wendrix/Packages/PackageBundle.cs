@@ -48,7 +48,14 @@ public sealed class PackageBundle : IDisposable
         try
         {
             file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            zip = new ZipArchive(file, ZipArchiveMode.Read, leaveOpen: false);
+            try
+            {
+                zip = new ZipArchive(file, ZipArchiveMode.Read, leaveOpen: false);
+            }
+            catch (InvalidDataException e)
+            {
+                throw new InvalidDataException($"it cannot be read as a bundle ({e.Message})", e);
+            }
             var manifestEntry = zip.GetEntry(ManifestEntry) ?? throw new InvalidDataException("it has no manifest");
             if (manifestEntry.Length > MaxEntryBytes)
             {
@@ -104,7 +111,7 @@ public sealed class PackageBundle : IDisposable
             problem = string.Empty;
             return OpenChecked(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException)
         {
             problem = e is InvalidDataException ? e.Message : $"it cannot be read ({e.Message})";
             return null;

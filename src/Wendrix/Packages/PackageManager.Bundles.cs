@@ -162,7 +162,7 @@ public sealed partial class PackageManager
             var bytes = myAssetBundleTxt.Read(asset);
             return bytes is null ? null : new string(Encoding.UTF8.GetString(bytes).AsSpan());
         }
-        catch (Exception e) when (e is IOException)
+        catch (Exception e) when (e is IOException or InvalidDataException)
         {
             World.Log.Warn("Packages", $"{localPath}: '{asset}' cannot be read: {e.Message}");
             return null;

@@ -85,7 +85,7 @@ public sealed partial class PackageManager
                 }
                 StartRoutine(DownloadWxTxt(name));
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
             {
                 Failure(null, $"AssetBundles: {e.Message}", resumable: false);
             }
