@@ -26,6 +26,8 @@ public sealed class PackageManagerTests
         h.Frames(1);
         h.Gm.pManager.SetPackage(3, false);
         Assert.Equal(0, h.Settings.GetInt("ACTIVE_PACKAGE"));
+        Assert.True(DownloadSteps.Until(h, () => h.World.Log.Lines.Any(l => l.Contains("Failed to load AssetBundle!", StringComparison.Ordinal))));
+        Assert.Equal(0, h.Settings.GetInt("ACTIVE_PACKAGE"));
         Assert.Contains(h.World.Log.Lines, l => l.Contains("Failed to load AssetBundle!", StringComparison.Ordinal));
         Assert.Contains("BOOK_PACKAGE_ACTIVATED_WX_BRAZIL_IN_WX_KOREA", h.Game.Events(h.World));
     }
