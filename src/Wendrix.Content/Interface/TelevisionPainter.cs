@@ -171,7 +171,7 @@ internal static class TelevisionPainter
         {
             c.DrawRect(0, 0, w, h, paper);
         }
-        using (SKImage grain = Grain(w, h, 41, 0.6f))
+        using (SKImage grain = Grain(w, h, 41, 0.25f))
         {
             c.DrawImage(grain, 0, 0);
         }
@@ -188,9 +188,12 @@ internal static class TelevisionPainter
         }
         using (SKPaint figure = Fill(new SKColor(0x8A, 0x6A, 0x48)))
         {
+            c.Save();
+            c.ClipRect(window);
             float cx = window.MidX;
             c.DrawCircle(cx, window.Top + 38, 20, figure);
             c.DrawOval(new SKRect(cx - 42, window.Top + 64, cx + 42, window.Bottom + 30), figure);
+            c.Restore();
         }
         using (SKPaint lines = Stroke(new SKColor(0x8A, 0x5A, 0x34, 0x80), 1.5f))
         {
