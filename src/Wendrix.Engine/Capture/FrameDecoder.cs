@@ -15,8 +15,13 @@ public static class FrameDecoder
         {
             return DecodeBitmap(image, slot);
         }
-        using var bitmap = SKBitmap.Decode(image.ToArray(), new SKImageInfo(0, 0, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        if (bitmap is null || bitmap.Width <= 0 || bitmap.Height <= 0)
+        using var codec = SKCodec.Create(new SKMemoryStream(image.ToArray()));
+        if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0)
+        {
+            return false;
+        }
+        using var bitmap = new SKBitmap(new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
         {
             return false;
         }
