@@ -89,7 +89,7 @@ public static class SpriteCatalog
         // The profile page's television and its portrait page.
         Add("Camera/tvSet", 480, 420, TelevisionPainter.Set);
         Add("Camera/tvNoise", 160, 120, TelevisionPainter.Noise, scale: 1);
-        Add("Camera/tvGlass", 64, 48, TelevisionPainter.Glass);
+        Add("Camera/tvGlass", 320, 240, TelevisionPainter.Glass);
         Add("Camera/tvPowerOn", Icon, Icon, TelevisionPainter.Power(lit: false));
         Add("Camera/tvPowerOff", Icon, Icon, TelevisionPainter.Power(lit: true));
         Add("Camera/snapshot", Icon, Icon, TelevisionPainter.Snapshot);

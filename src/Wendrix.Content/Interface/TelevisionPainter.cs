@@ -108,8 +108,11 @@ internal static class TelevisionPainter
     {
         c.Clear(SKColors.White);
         using SKPaint sheen = Fill(SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(w, h),
-            [new SKColor(0xE8, 0xEE, 0xF2), SKColors.White, new SKColor(0xDD, 0xE5, 0xEA)], [0f, 0.4f, 1f], SKShaderTileMode.Clamp));
+            [new SKColor(0xC4, 0xD2, 0xDC), SKColors.White, new SKColor(0xB4, 0xC4, 0xD0)], [0f, 0.4f, 1f], SKShaderTileMode.Clamp));
         c.DrawRect(0, 0, w, h, sheen);
+        using SKPaint band = Fill(new SKColor(255, 255, 255, 0xB0));
+        using SKPath highlight = Polygon(w * 0.1f, 0, w * 0.35f, 0, w * 0.05f, h, 0, h, 0, h * 0.6f);
+        c.DrawPath(highlight, band);
     }
 
     /// <summary>The power button: dark while the set is off (<paramref name="lit"/> false), green and glowing while on.</summary>
@@ -156,7 +159,7 @@ internal static class TelevisionPainter
     /// <summary>The flash: a white burst fading to nothing at the edges.</summary>
     public static void Flash(SKCanvas c, int w, int h)
     {
-        using SKPaint p = Fill(Radial(new SKPoint(w / 2f, h / 2f), w * 0.75f,
+        using SKPaint p = Fill(Radial(new SKPoint(w / 2f, h / 2f), w * 0.5f,
             [SKColors.White, new SKColor(255, 255, 255, 0xE0), new SKColor(255, 255, 255, 0)], [0f, 0.5f, 1f]));
         c.DrawRect(0, 0, w, h, p);
     }
