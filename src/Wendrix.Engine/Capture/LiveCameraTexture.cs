@@ -41,9 +41,6 @@ public sealed class LiveCameraTexture
 
     public bool IsPlaying { get; private set; }
 
-    /// <summary>True in the frame a new picture arrived.</summary>
-    public bool DidUpdateThisFrame { get; private set; }
-
     /// <summary>Pictures taken from the camera so far.</summary>
     public long FramesReceived { get; private set; }
 
@@ -83,7 +80,6 @@ public sealed class LiveCameraTexture
     {
         session?.Stop();
         IsPlaying = false;
-        DidUpdateThisFrame = false;
         cameras.Stopped(this);
     }
 
@@ -92,7 +88,6 @@ public sealed class LiveCameraTexture
 
     internal void Pump()
     {
-        DidUpdateThisFrame = false;
         if (session is null || !IsPlaying)
         {
             return;
@@ -113,7 +108,6 @@ public sealed class LiveCameraTexture
         frame.Pixels.AsSpan(0, frame.Width * frame.Height * 4).CopyTo(Texture.Data);
         Texture.Apply();
         FramesReceived++;
-        DidUpdateThisFrame = true;
     }
 
     private void Fail(string why)

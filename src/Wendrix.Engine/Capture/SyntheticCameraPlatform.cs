@@ -12,7 +12,7 @@ public sealed class SyntheticCameraPlatform(SyntheticCameraSetup setup) : ICamer
     public ICameraSession Open(CameraDevice device, int width, int height)
     {
         var session = new SyntheticCameraSession(device, Setup, width, height);
-        sessions.RemoveAll(s => s.Failure is not null);
+        sessions.RemoveAll(s => s.IsStopped);
         sessions.Add(session);
         return session;
     }
@@ -27,6 +27,6 @@ public sealed class SyntheticCameraPlatform(SyntheticCameraSetup setup) : ICamer
                 s.Unplug();
             }
         }
-        sessions.RemoveAll(s => s.Failure is not null);
+        sessions.RemoveAll(s => s.IsStopped);
     }
 }

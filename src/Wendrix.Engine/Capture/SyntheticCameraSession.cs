@@ -27,6 +27,7 @@ public sealed class SyntheticCameraSession : ICameraSession
         if (setup.RefusesFormat)
         {
             failure = $"'{device.Name}' offers no picture format near {width} x {height}";
+            stop.Set();
             return;
         }
         thread = new Thread(Run) { IsBackground = true, Name = "synthetic camera" };
@@ -42,6 +43,9 @@ public sealed class SyntheticCameraSession : ICameraSession
     public bool VerticallyMirrored { get; }
 
     public string? Failure => failure;
+
+    /// <summary>True once stopped or unplugged; its thread then ends.</summary>
+    public bool IsStopped => stop.IsSet;
 
     public void Stop() => stop.Set();
 
