@@ -201,15 +201,18 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>Size of a stored level picture; a file declaring another is refused before it is decoded.</summary>
+    internal static readonly (int Width, int Height) StoredPictureSize = (512, 1024);
+
     /// <summary>Reads a level picture from the game's resources or from the active package.</summary>
     private bool ReadLevelPicture(string name, Texture2D target)
     {
         if (PackageManager.ACTIVE_PACKAGE == 0)
         {
-            return World.Resources.LoadTextureInto(name, target);
+            return World.Resources.LoadTextureInto(name, target, StoredPictureSize);
         }
         var bytes = pManager.LoadAsset(name);
-        return bytes is not null && target.LoadImage(bytes);
+        return bytes is not null && World.Resources.DecodeInto(bytes, target, $"picture '{name}' of the active package", StoredPictureSize);
     }
 
     private void PlaceTargets(int d)
