@@ -36,13 +36,13 @@ public sealed class DamagedAssets : IDisposable
         }
     }
 
-    private static void Mirror(string from, string to)
+    /// <summary>The folder tree of <paramref name="from"/> made again under <paramref name="to"/>, each file a link to its original.</summary>
+    internal static void Mirror(string from, string to)
     {
+        Directory.CreateDirectory(to);
         foreach (var dir in Directory.EnumerateDirectories(from))
         {
-            var sub = Path.Combine(to, Path.GetFileName(dir));
-            Directory.CreateDirectory(sub);
-            Mirror(dir, sub);
+            Mirror(dir, Path.Combine(to, Path.GetFileName(dir)));
         }
         foreach (var file in Directory.EnumerateFiles(from))
         {
