@@ -60,7 +60,7 @@ public static class Program
             {
                 return new HeadlessHost(game, options).Run();
             }
-            if (WindowHost.DisplayProblem() is { } noDisplay)
+            if (WindowHost.OpenDisplayProblem() is { } noDisplay)
             {
                 Console.Error.WriteLine($"wendrix: {noDisplay}");
                 return NoDisplay;

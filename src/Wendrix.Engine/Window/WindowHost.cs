@@ -66,17 +66,25 @@ public sealed class WindowHost
     /// <summary>Wall time of each frame in milliseconds, input to presented picture.</summary>
     public IReadOnlyList<double> FrameMilliseconds => frameMilliseconds;
 
-    /// <summary>Why no window can open here, or null when a display is there.</summary>
-    public static string? DisplayProblem()
+    /// <summary>Why no window can open here, or null when a display is named.</summary>
+    public static string? DisplayProblem() =>
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            ? NoDisplayMessage
+            : null;
+
+    /// <summary>
+    /// Why no window can open here, asking the X server itself: null when a window can open. The
+    /// window library goes through X (XWayland under Wayland), so an X display that refuses the
+    /// connection is the end of it.
+    /// </summary>
+    public static string? OpenDisplayProblem()
     {
-        var x = Environment.GetEnvironmentVariable("DISPLAY");
-        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        if (string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland))
+        if (DisplayProblem() is { } problem)
         {
-            return NoDisplayMessage;
+            return problem;
         }
-        // The window library goes through X (XWayland under Wayland), so an X display that refuses is the end of it.
-        return !string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland) && !X11Display.CanOpen(x)
+        var x = Environment.GetEnvironmentVariable("DISPLAY");
+        return !string.IsNullOrEmpty(x) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !X11Display.CanOpen(x)
             ? $"no window could be opened on the display '{x}'"
             : null;
     }
@@ -92,7 +100,11 @@ public sealed class WindowHost
     {
         if (DisplayProblem() is { } problem)
         {
-            throw problem == NoDisplayMessage ? new InvalidOperationException(problem) : new WindowOpenException(problem);
+            throw new InvalidOperationException(problem);
+        }
+        if (OpenDisplayProblem() is { } refused)
+        {
+            throw new WindowOpenException(refused);
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Vsync is only a hint (ignored under Xvfb); the frame cap below is what holds the rate.
