@@ -113,7 +113,7 @@ public static class GameMusicComposer
                 {
                     note += 7;
                 }
-                t.Note(BarStart(bar) + half * 2 * Beat, 2 * Beat + 0.15, Pitch.Hz(note), 0.24f, Timbre.Bass);
+                t.Note(BarStart(bar) + half * 2 * Beat, 2 * Beat + 0.15, Pitch.Hz(note), 0.17f, Timbre.Bass);
             }
         }
     }

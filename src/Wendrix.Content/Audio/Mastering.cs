@@ -21,38 +21,33 @@ public static class Mastering
     public static double TargetFor(string name) => IsTrack(name) ? TrackLufs : EffectLufs;
 
     /// <summary>
-    /// Scales <paramref name="x"/> in place to <paramref name="lufs"/> and limits it under the ceiling; a few rounds,
-    /// because limiting lowers the loudness a little. Returns how far, in dB, the limiter had to reach at most.
+    /// Scales <paramref name="x"/> in place to <paramref name="lufs"/> and limits it under the ceiling, in rounds until
+    /// the loudness holds, because limiting takes a little of it away. Returns how far, in dB, the limiter reached at most.
     /// </summary>
     public static double Level(float[] x, int rate, double lufs, bool loop)
     {
         float ceiling = (float)Math.Pow(10, CeilingDb / 20);
         double limited = 0;
-        for (int round = 0; round < 4; round++)
+        for (int round = 0; round < 12; round++)
         {
             double measured = Loudness.Integrated(x, rate);
-            if (double.IsNegativeInfinity(measured))
+            if (double.IsNegativeInfinity(measured) || Math.Abs(measured - lufs) < 0.05)
             {
-                return 0;
+                break;
             }
             float gain = (float)Math.Pow(10, (lufs - measured) / 20);
             for (int i = 0; i < x.Length; i++)
             {
                 x[i] *= gain;
             }
-            double reach = Limit(x, rate, ceiling, loop);
-            limited = Math.Max(limited, reach);
-            if (reach == 0)
-            {
-                break;
-            }
+            limited = Math.Max(limited, Limit(x, rate, ceiling, loop));
         }
         return limited;
     }
 
     /// <summary>
     /// Lowers the gain smoothly round every peak above <paramref name="ceiling"/>: it starts 2 ms ahead of the peak
-    /// and recovers over about 40 ms, so a limited click keeps its shape. Returns the deepest cut in dB.
+    /// and recovers over about 20 ms, so a limited click keeps its shape. Returns the deepest cut in dB.
     /// </summary>
     private static double Limit(float[] x, int rate, float ceiling, bool loop)
     {
@@ -70,7 +65,7 @@ public static class Mastering
             return 0;
         }
         int ahead = Math.Max(1, rate / 500);
-        float recover = (float)(1 - Math.Exp(-1.0 / (0.04 * rate)));
+        float recover = (float)(1 - Math.Exp(-1.0 / (0.02 * rate)));
         var gain = new float[n];
         // Backward pass: reach each cut 'ahead' samples early, along a straight ramp.
         float g = 1f;
