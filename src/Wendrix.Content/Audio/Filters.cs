@@ -132,7 +132,9 @@ internal static class Filters
                 double pos = i - (centre + depth * im);
                 int j = (int)Math.Floor(pos);
                 float frac = (float)(pos - j);
-                x[i] += gain * (Tap(dry, j, loop) * (1 - frac) + Tap(dry, j + 1, loop) * frac);
+                float a = j >= 0 ? dry[j] : Tap(dry, j, loop);
+                float b = j + 1 >= 0 ? dry[j + 1] : Tap(dry, j + 1, loop);
+                x[i] += gain * (a + (b - a) * frac);
                 double next = re * c - im * s;
                 im = re * s + im * c;
                 re = next;

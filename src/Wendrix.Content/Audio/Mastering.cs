@@ -40,7 +40,13 @@ public static class Mastering
             {
                 x[i] *= gain;
             }
-            limited = Math.Max(limited, Limit(x, rate, ceiling, loop));
+            double reach = Limit(x, rate, ceiling, loop);
+            limited = Math.Max(limited, reach);
+            if (reach == 0)
+            {
+                // Scaling alone moves the loudness exactly by the gain: no need to measure again.
+                break;
+            }
         }
         return limited;
     }

@@ -6,9 +6,11 @@ namespace Wendrix.Content.Audio;
 /// </summary>
 internal static class Sine
 {
-    private const int Size = 4096;
+    /// <summary>Entries per cycle; the table holds one more, so interpolation never wraps.</summary>
+    public const int Size = 4096;
 
-    private static readonly float[] Table = Enumerable.Range(0, Size + 1).Select(i => (float)Math.Sin(2 * Math.PI * i / Size)).ToArray();
+    /// <summary>The table itself, for loops that look up a sine every sample and cannot afford a call.</summary>
+    public static readonly float[] Table = Enumerable.Range(0, Size + 1).Select(i => (float)Math.Sin(2 * Math.PI * i / Size)).ToArray();
 
     /// <summary>The sine of a phase given in whole cycles; any real phase, negative included.</summary>
     public static float At(double cycles)

@@ -35,9 +35,9 @@ internal sealed class Track
     private List<NoteEvent>? pending;
 
     /// <summary>
-    /// Runs the voices into one track. Their notes are collected first and then rendered side by side on all cores,
-    /// a batch at a time, each into a buffer of its own; the buffers are added in the order the notes were written,
-    /// so the result is the same bytes however the work was spread.
+    /// Runs the voices into one track. Their notes are collected first; each different note (pitch, length, level
+    /// and timbre) is rendered once, side by side on all cores, and then added wherever it is played, in the order
+    /// the notes were written, so the result is the same bytes however the work was spread.
     /// </summary>
     public static Track Mix(double seconds, int rate, bool loop, params Action<Track>[] voices)
     {
@@ -48,16 +48,17 @@ internal sealed class Track
         }
         List<NoteEvent> notes = mix.pending;
         mix.pending = null;
-        const int batch = 64;
-        for (int from = 0; from < notes.Count; from += batch)
+        NoteEvent[] distinct = notes.Select(n => n with { First = 0 }).Distinct().ToArray();
+        var rendered = new float[distinct.Length][];
+        Parallel.For(0, distinct.Length, i => rendered[i] = mix.Render(distinct[i]));
+        var sounds = new Dictionary<NoteEvent, float[]>();
+        for (int i = 0; i < distinct.Length; i++)
         {
-            int count = Math.Min(batch, notes.Count - from);
-            var rendered = new float[count][];
-            Parallel.For(0, count, i => rendered[i] = mix.Render(notes[from + i]));
-            for (int i = 0; i < count; i++)
-            {
-                mix.Add(notes[from + i].First, rendered[i]);
-            }
+            sounds[distinct[i]] = rendered[i];
+        }
+        foreach (NoteEvent note in notes)
+        {
+            mix.Add(note.First, sounds[note with { First = 0 }]);
         }
         return mix;
     }
@@ -130,7 +131,7 @@ internal sealed class Track
         }
         if (timbre.Breath > 0)
         {
-            AddBreath(sum, note.First, note.Frequency, timbre.Breath);
+            AddBreath(sum, note.Frequency, timbre.Breath);
         }
         int release = (int)(Math.Min(timbre.Release, note.Length * 0.5) * Rate);
         for (int i = 0; i < attack; i++)
@@ -164,13 +165,19 @@ internal sealed class Track
             im = re * s + im * c;
             re = next;
         }
-        // The level above the sustain falls away; the sustain itself holds.
+        // The level above the sustain falls away; the sustain itself holds. A partial that has died away to
+        // below the 16-bit floor is left out from there on.
         double moving = amp * (1 - hold);
         double held = amp * hold;
+        double inaudible = hold == 0 && fall < 1 ? amp * 1e-4 : -1;
         for (int i = attack; i < sum.Length; i++)
         {
             sum[i] += (float)(im * (held + moving));
             moving *= fall;
+            if ((i & 255) == 0 && moving < inaudible)
+            {
+                break;
+            }
             double next = re * c - im * s;
             im = re * s + im * c;
             re = next;
@@ -185,7 +192,10 @@ internal sealed class Track
         for (int i = 0; i < sum.Length; i++)
         {
             double gain = i < attack ? amp : amp * (hold + (1 - hold) * level);
-            sum[i] += (float)(Sine.At(phase) * gain);
+            double x = phase * Sine.Size;
+            int k = (int)x;
+            float frac = (float)(x - k);
+            sum[i] += (float)((Sine.Table[k] + (Sine.Table[k + 1] - Sine.Table[k]) * frac) * gain);
             phase += step * bend[i];
             if (phase >= 1)
             {
@@ -217,9 +227,10 @@ internal sealed class Track
     }
 
     /// <summary>Soft noise coloured around the note, loudest at the strike and settling to a quiet hiss.</summary>
-    private void AddBreath(float[] sum, long first, double frequency, float amount)
+    private void AddBreath(float[] sum, double frequency, float amount)
     {
-        var noise = new Noise((uint)(first * 2654435761L) ^ (uint)(frequency * 1000));
+        // Seeded by pitch and length, so the same note always sounds the same and can be rendered once.
+        var noise = new Noise((uint)(frequency * 1000) ^ (uint)(sum.Length * 2654435761L));
         double a = 1 - Math.Exp(-2 * Math.PI * Math.Min(frequency * 3, Rate * 0.4) / Rate);
         double low = 0, lower = 0;
         double fade = Math.Exp(-1.0 / (0.04 * Rate));
