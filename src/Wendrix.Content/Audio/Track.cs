@@ -6,6 +6,9 @@ namespace Wendrix.Content.Audio;
 /// </summary>
 internal sealed class Track
 {
+    /// <summary>Notes waiting to be rendered together; null while notes are rendered as they come.</summary>
+    private List<NoteEvent>? pending;
+
     public Track(double seconds, int rate, bool loop = false)
     {
         Rate = rate;
@@ -30,9 +33,6 @@ internal sealed class Track
             Samples[index] += value;
         }
     }
-
-    /// <summary>Notes waiting to be rendered together; null while notes are rendered as they come.</summary>
-    private List<NoteEvent>? pending;
 
     /// <summary>
     /// Runs the voices into one track. Their notes are collected first; each different note (pitch, length, level
@@ -61,15 +61,6 @@ internal sealed class Track
             mix.Add(note.First, sounds[note with { First = 0 }]);
         }
         return mix;
-    }
-
-    /// <summary>Mixes another track of the same length in.</summary>
-    public void Add(Track other, float gain = 1f)
-    {
-        for (int i = 0; i < Samples.Length; i++)
-        {
-            Samples[i] += other.Samples[i] * gain;
-        }
     }
 
     private void Add(long first, float[] sound)
