@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wendrix.Game.Rules;
 using Wendrix.Screens;
 
 namespace Wendrix.Game;
@@ -12,11 +13,12 @@ public sealed partial class GameManager
         {
             return;
         }
-        if (coins <= 0)
+        var choice = HintOffer.Decide(coins, World.Settings.GetInt(FoundMaskKey), magnifierGlass.GameObject.ActiveSelf);
+        if (choice == HintChoice.OfferVideo)
         {
             ShowAdRewardVideo();
         }
-        else if (World.Settings.GetInt(LevelSolvedCountForPackage + Decimal(currentLevel - 1)) <= 30 && !magnifierGlass.GameObject.ActiveSelf)
+        else if (choice == HintChoice.BuyMagnifier)
         {
             ready = false;
             coins--;
@@ -42,15 +44,8 @@ public sealed partial class GameManager
 
     public int FindHelpPlace()
     {
-        solvedDiff = World.Settings.GetInt(LevelSolvedCountForPackage + Decimal(currentLevel - 1));
-        for (var bit = 0; bit < 5; bit++)
-        {
-            if ((solvedDiff & (1 << bit)) == 0)
-            {
-                return bit + 1;
-            }
-        }
-        return 0;
+        solvedDiff = World.Settings.GetInt(FoundMaskKey);
+        return new LevelRound(solvedDiff, 0).FirstUnfound();
     }
 
     /// <summary>Turns the magnifier so its handle points away from the nearest edges of the picture.</summary>

@@ -164,7 +164,7 @@ public sealed partial class GameManager
     {
         forPackage = forPack;
         if (!BookPosition.BOOK_BUTTONS_READY || forPack == PackageManager.ACTIVE_PACKAGE
-            || World.Settings.GetInt("Package" + PackageManager.PackageName(forPack) + "Solved") != 0)
+            || World.Settings.GetInt(StoredKeys.PackageSolved(PackageManager.PackageName(forPack))) != 0)
         {
             return;
         }

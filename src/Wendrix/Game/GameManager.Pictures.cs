@@ -3,6 +3,7 @@ using System.Numerics;
 using Wendrix.Engine.Graphics;
 using Wendrix.Engine.Scene;
 using Wendrix.Engine.Ui;
+using Wendrix.Game.Rules;
 using Wendrix.Packages;
 
 namespace Wendrix.Game;
@@ -22,23 +23,13 @@ public sealed partial class GameManager
     public void SetVersion(int level)
     {
         var name = Decimal(level);
-        var slot = 0;
-        for (var i = 0; i < data.Count - 1 && slot < imageStepsData.Length; i++)
-        {
-            var row = data[i];
-            var end = row.IndexOf(';', StringComparison.Ordinal);
-            var first = end < 0 ? row : row[..end];
-            if (first == name)
-            {
-                imageStepsData[slot++] = row;
-            }
-        }
+        var slot = LevelRows.Select(data, name, imageStepsData);
         if (slot != imageStepsData.Length)
         {
             World.Log.Warn("Level", $"level {name} of {LevelSolvedCountForPackage} has {slot} difference rows instead of 5");
         }
-        currentLevelSolvedCount = World.Settings.GetInt(LevelSolvedCountForPackage + Decimal(level - 1));
-        stepFinished = System.Numerics.BitOperations.PopCount((uint)(currentLevelSolvedCount & 31));
+        currentLevelSolvedCount = World.Settings.GetInt(StoredKeys.FoundMask(LevelSolvedCountForPackage, level));
+        stepFinished = new LevelRound(currentLevelSolvedCount, 0).FoundCount;
     }
 
     /// <summary>Builds the two pictures and the ten targets; any failure stops the build at that step.</summary>
@@ -174,7 +165,7 @@ public sealed partial class GameManager
         {
             return;
         }
-        var found = World.Settings.GetInt(LevelSolvedCountForPackage + Decimal(currentLevel - 1));
+        var found = World.Settings.GetInt(FoundMaskKey);
         var hinted = magnifierGlass.GameObject.ActiveSelf ? currentDiff : 0;
         for (var d = 1; d <= 5; d++)
         {
@@ -184,7 +175,7 @@ public sealed partial class GameManager
             PlaceTargets(d);
             DiffButtons[d - 1].GameObject.SetActive(targetsShown);
             OrgButtons[d - 1].GameObject.SetActive(targetsShown);
-            if ((found & (1 << (d - 1))) != 0 && LowerRings[d - 1].ActiveSelf)
+            if (LevelRound.IsFound(found, d) && LowerRings[d - 1].ActiveSelf)
             {
                 var ringShown = LowerPlacements[d - 1].GameObject.ActiveSelf;
                 SetCircleMaskSizeAndPosition((widthRatio * imageWidth[d - 1]) + 10, (heightRatio * imageHeight[d - 1]) + 10, d);

@@ -5,6 +5,7 @@ using Wendrix.Engine.Particles;
 using Wendrix.Engine.Scene;
 using Wendrix.Engine.Ui;
 using Wendrix.Book;
+using Wendrix.Game.Rules;
 using Wendrix.Language;
 using Wendrix.Packages;
 using Wendrix.Platform;
@@ -192,7 +193,7 @@ public sealed partial class GameManager : Component
             return;
         }
         CAN_DEEP_LINK = true;
-        PackageManager.ACTIVE_PACKAGE = World.Settings.GetInt("ACTIVE_PACKAGE");
+        PackageManager.ACTIVE_PACKAGE = World.Settings.GetInt(StoredKeys.ActivePackage);
         if (PackageManager.ACTIVE_PACKAGE < 0 || PackageManager.ACTIVE_PACKAGE >= PackageManager.packages.Count)
         {
             World.Log.Warn("Packages", $"stored active package {PackageManager.ACTIVE_PACKAGE} is not in the catalogue; the built-in package is used");
@@ -210,10 +211,10 @@ public sealed partial class GameManager : Component
             PanelMessages.TYPE = 0;
             welcomeScreen.SetActive(true);
             firstRun = 1;
-            coins = 50;
-            currentLevel = 1;
+            coins = NewPlayer.Coins;
+            currentLevel = NewPlayer.Level;
             errorCount = 0;
-            videoReward = 5;
+            videoReward = NewPlayer.VideoReward;
             SaveSettings();
         }
         else if (gameServices is { IsSignedIn: false })

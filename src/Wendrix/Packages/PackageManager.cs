@@ -79,7 +79,7 @@ public sealed partial class PackageManager : Component
             RebuildGameNames();
             settingsTitle.Text = GameName(1);
             gm.LoadLevesData();
-            GameManager.currentLevel = GameManager.StoredLevel(World.Settings.GetInt(packages[0] + "CurrentLevel"));
+            GameManager.currentLevel = GameManager.StoredLevel(World.Settings.GetInt(StoredKeys.CurrentLevel(packages[0])));
             gm.GetComponent<Localization>()?.UpdateUI(Localization.selectedLanguage);
             gm.SetStartImage(GameManager.currentLevel);
             SetAndSaveActivePackage();
@@ -108,7 +108,7 @@ public sealed partial class PackageManager : Component
         LoadCoordinatesFromBundle(packages[ACTIVE_PACKAGE]);
         gm.LoadLevesData();
         gm.GetComponent<Localization>()?.UpdateUI(Localization.selectedLanguage);
-        GameManager.currentLevel = GameManager.StoredLevel(World.Settings.GetInt(packages[ACTIVE_PACKAGE] + "CurrentLevel"));
+        GameManager.currentLevel = GameManager.StoredLevel(World.Settings.GetInt(StoredKeys.CurrentLevel(packages[ACTIVE_PACKAGE])));
         gm.SetStartImage(GameManager.currentLevel);
         RebuildGameNames();
         settingsTitle.Text = GameName(ACTIVE_PACKAGE + 1);
@@ -118,7 +118,7 @@ public sealed partial class PackageManager : Component
 
     public void SetAndSaveActivePackage()
     {
-        World.Settings.SetInt("ACTIVE_PACKAGE", ACTIVE_PACKAGE);
+        World.Settings.SetInt(StoredKeys.ActivePackage, ACTIVE_PACKAGE);
         World.Settings.Save();
         GameManager.LevelSolvedCountForPackage = PackageName(ACTIVE_PACKAGE);
     }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Wendrix.Engine.Audio;
 using Wendrix.Engine.Routines;
 using Wendrix.Engine.Scene;
@@ -32,7 +31,7 @@ public sealed class TypeWriter : Component
 
     /// <summary>The stored key that remembers a level's story was typed once.</summary>
     public static string TypedKey(int levelIndex) =>
-        PackageManager.PackageName(PackageManager.ACTIVE_PACKAGE) + "TypeWriterOnForLevel" + levelIndex.ToString(CultureInfo.InvariantCulture);
+        StoredKeys.StoryTyped(PackageManager.PackageName(PackageManager.ACTIVE_PACKAGE), levelIndex + 1);
 
     protected override void OnEnable()
     {
