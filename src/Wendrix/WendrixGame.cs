@@ -1,5 +1,3 @@
-using Wendrix.Book;
-using Wendrix.Camera;
 using Wendrix.Engine.Driver;
 using Wendrix.Engine.Hosting;
 using Wendrix.Engine.Scene;
@@ -8,7 +6,6 @@ using Wendrix.Language;
 using Wendrix.Packages;
 using Wendrix.Platform;
 using Wendrix.Scene;
-using Wendrix.Screens;
 
 namespace Wendrix;
 
@@ -23,16 +20,7 @@ public sealed class WendrixGame : IGame
 
     public void Build(World world, HostOptions options)
     {
-        GameManager.ResetClassState();
-        PackageManager.ResetClassState();
-        Localization.ResetClassState();
-        PanelMessages.ResetClassState();
-        FillBookPage.ResetClassState();
-        NotchedDevicesSupport.ResetClassState();
-        PinchZoom.ResetClassState();
-        PanelSettingsController.ResetClassState();
-        BookPosition.ResetClassState();
-        RateLocalization.ResetClassState();
+        ClassState.ResetAll();
         manager = SceneBuilder.Build(world, options, DeepLinks);
         manager.GameObject.AddComponent<DeepLinkPump>().links = DeepLinks;
         if (options.GameOptions.TryGetValue("--link", out var link))

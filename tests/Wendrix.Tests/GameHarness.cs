@@ -85,11 +85,11 @@ public sealed class GameHarness : IDisposable
     /// <summary>Finds a difference by tapping its target and waits for the sparkle to die out.</summary>
     public void Find(int difference, bool upper = false)
     {
-        Feed(Scene.GameDriverCommands.TapDifference(difference, upper));
+        Feed(Wendrix.Scene.GameDriverCommands.TapDifference(difference, upper));
         Seconds(1.5f);
     }
 
-    public void Miss(bool upper = false) => Feed(Scene.GameDriverCommands.TapMiss(upper));
+    public void Miss(bool upper = false) => Feed(Wendrix.Scene.GameDriverCommands.TapMiss(upper));
 
     public int Mask(int level) => Settings.GetInt("wx_korea" + (level - 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
 

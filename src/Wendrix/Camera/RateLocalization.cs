@@ -16,6 +16,8 @@ public sealed class RateLocalization : Component
     public string? tasset;
     public string? tasset1;
 
+    static RateLocalization() => ResetClassState();
+
     public static void ResetClassState()
     {
         data = null;

@@ -2,6 +2,7 @@ using System.Collections;
 using Wendrix.Book;
 using Wendrix.Engine.Routines;
 using Wendrix.Engine.Scene;
+using Wendrix.Game.Rules;
 using Wendrix.Packages;
 using Wendrix.Platform;
 using Wendrix.Screens;
@@ -245,26 +246,20 @@ public sealed partial class GameManager
     public IEnumerator DeepLink(string url)
     {
         yield return new WaitForEndOfFrame();
-        var site = World.Config.Get("webSite");
-        if (site.Length == 0)
+        switch (DeepLinkRoutes.Parse(World.Config.Get("webSite"), url))
         {
-            yield break;
-        }
-        if (url == site + "playgame")
-        {
-            Play();
-        }
-        else if (url == site + "book")
-        {
-            Settings(0);
-        }
-        else if (url == site + "rate")
-        {
-            ShowRateBoxStart();
-        }
-        else if (url == site + "shop")
-        {
-            Shop(0);
+            case DeepLinkRoute.Play:
+                Play();
+                break;
+            case DeepLinkRoute.Book:
+                Settings(0);
+                break;
+            case DeepLinkRoute.Rate:
+                ShowRateBoxStart();
+                break;
+            case DeepLinkRoute.Shop:
+                Shop(0);
+                break;
         }
     }
 

@@ -22,16 +22,16 @@ public sealed partial class GameManager : Component
 {
     public const int LEVELS_COUNT = 200;
 
-    public static bool HAS_HINTS = true;
-    public static string coordinates = string.Empty;
+    public static bool HAS_HINTS;
+    public static string coordinates;
     public static GameManager? instance;
-    public static int currentLevel = 1;
-    public static int SOUND_ON = 1;
-    public static int SFX_ON = 1;
+    public static int currentLevel;
+    public static int SOUND_ON;
+    public static int SFX_ON;
     public static int firstRun;
-    public static bool CAN_DEEP_LINK = true;
-    public static string LevelSolvedCountForPackage = string.Empty;
-    public static List<string> data = [];
+    public static bool CAN_DEEP_LINK;
+    public static string LevelSolvedCountForPackage;
+    public static List<string> data;
 
     public PackageManager pManager = null!;
     public GameObject welcomeScreen = null!;
@@ -166,7 +166,10 @@ public sealed partial class GameManager : Component
     /// <summary>The sign-in service of the game-services platform; optional.</summary>
     public IGameServicesPlatform? gameServices;
 
+    static GameManager() => ResetClassState();
+
     /// <summary>Puts every class-wide value back to its start value: a new run of the game.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(coordinates), nameof(LevelSolvedCountForPackage), nameof(data))]
     public static void ResetClassState()
     {
         HAS_HINTS = true;

@@ -50,6 +50,8 @@ public sealed partial class PackageManager : Component
     /// <summary>A package's name; any index outside the catalogue names the built-in package.</summary>
     public static string PackageName(int index) => index >= 0 && index < packages.Count ? packages[index] : packages[0];
 
+    static PackageManager() => ResetClassState();
+
     public static void ResetClassState()
     {
         ACTIVE_PACKAGE = 0;

@@ -16,10 +16,10 @@ namespace Wendrix.Screens;
 public sealed class PanelMessages : Component
 {
     /// <summary>The message being shown.</summary>
-    public static string message = string.Empty;
+    public static string message;
 
     /// <summary>True: the next opening types the message out.</summary>
-    public static bool TypeWriterEnabled = true;
+    public static bool TypeWriterEnabled;
 
     /// <summary>The message kind shown next: 0 welcome, 1 book intro, any other (2) the download question.</summary>
     public static int TYPE;
@@ -32,6 +32,9 @@ public sealed class PanelMessages : Component
     public string? bookMessage;
     public string[] data = [];
 
+    static PanelMessages() => ResetClassState();
+
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(message))]
     public static void ResetClassState()
     {
         message = string.Empty;

@@ -14,7 +14,7 @@ public sealed class PinchZoom : Component
 {
     public static bool zoomedIn;
     public static bool touchMoved;
-    public static int currentButton = 1;
+    public static int currentButton;
 
     public GameObject cursor = null!;
     public Transform originalPosition = null!;
@@ -35,6 +35,8 @@ public sealed class PinchZoom : Component
     public GameManager gManager = null!;
     public float touchSensitivity = 1f;
     public int lastDirection;
+
+    static PinchZoom() => ResetClassState();
 
     public static void ResetClassState()
     {
