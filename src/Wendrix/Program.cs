@@ -11,9 +11,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var options = HostOptions.Parse(args);
+        var options = HostOptions.Parse(args, WendrixGame.Description.OptionNames);
         var runtimeFolder = DeepLinkChannel.RuntimeFolder(DataFolders.ForUser(options.DataDir).Root);
-        if (options.GameOptions.TryGetValue("--link", out var link) && DeepLinkChannel.TrySend(runtimeFolder, link))
+        if (options.GameOptions.TryGetValue(WendrixGame.LinkOption, out var link) && DeepLinkChannel.TrySend(runtimeFolder, link))
         {
             Console.Out.WriteLine("wendrix: the link went to the game that is already running");
             return 0;

@@ -10,9 +10,17 @@ using Wendrix.Scene;
 namespace Wendrix;
 
 /// <summary>The game as a host runs it: builds the scene and reports its state to the driver.</summary>
-public sealed class WendrixGame : IGame
+public sealed class WendrixGame : IGame, IScriptable
 {
+    /// <summary>The option that carries a deep link; a second start hands it to the running game.</summary>
+    public const string LinkOption = "--link";
+
     private GameManager? manager;
+
+    /// <summary>Known before the game is made, so the command line can be read first.</summary>
+    public static GameInfo Description { get; } = new("Wendrix", ReferenceLayout.Size, [LinkOption]);
+
+    public GameInfo Info => Description;
 
     public DesktopDeepLinks DeepLinks { get; } = new();
 
@@ -23,7 +31,7 @@ public sealed class WendrixGame : IGame
         ClassState.ResetAll();
         manager = SceneBuilder.Build(world, options, DeepLinks);
         manager.GameObject.AddComponent<DeepLinkPump>().links = DeepLinks;
-        if (options.GameOptions.TryGetValue("--link", out var link))
+        if (options.GameOptions.TryGetValue(LinkOption, out var link))
         {
             DeepLinks.Queue(link);
         }

@@ -26,10 +26,10 @@ public sealed class HostOptions
 
     public List<string> Errors { get; } = [];
 
-    public static readonly string[] GameOptionNames = ["--link"];
-
-    public static HostOptions Parse(IReadOnlyList<string> args)
+    /// <summary>Reads the engine's options and those the game names (see <see cref="GameInfo.OptionNames"/>).</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args, IReadOnlyCollection<string>? gameOptionNames = null)
     {
+        var gameOptions = gameOptionNames ?? [];
         var o = new HostOptions();
         for (var i = 0; i < args.Count; i++)
         {
@@ -87,12 +87,12 @@ public sealed class HostOptions
                         }
                         else
                         {
-                            o.Errors.Add($"--safe-area '{text}' is not X,Y,W,H inside 480 x 1039 (e.g. 0,40,480,959); using the whole screen");
+                            o.Errors.Add($"--safe-area '{text}' is not X,Y,W,H (four numbers, e.g. 0,40,480,959); using the whole screen");
                         }
                     }
                     break;
                 default:
-                    if (GameOptionNames.Contains(a))
+                    if (gameOptions.Contains(a))
                     {
                         var value = Next();
                         if (value is not null)
@@ -126,7 +126,7 @@ public sealed class HostOptions
                 return false;
             }
         }
-        if (v[2] <= 0 || v[3] <= 0 || v[0] + v[2] > 480 || v[1] + v[3] > 1039)
+        if (v[2] <= 0 || v[3] <= 0)
         {
             return false;
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wendrix.Engine.Display;
 using Wendrix.Engine.Scene;
 using Wendrix.Engine.Ui;
+using Wendrix.Scene;
 
 namespace Wendrix.Screens;
 
@@ -40,7 +41,7 @@ public sealed class NotchedDevicesSupport : Component
         lastOrientation = ScreenOrientation.Portrait;
         lastResolution = Vector2.Zero;
         lastSafeArea = Vector2.Zero;
-        wantedReferenceResolution = new Vector2(480, 1039);
+        wantedReferenceResolution = ReferenceLayout.Size;
         wantedCanvasCamera = null;
     }
 

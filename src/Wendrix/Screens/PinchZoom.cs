@@ -2,6 +2,7 @@ using System.Numerics;
 using Wendrix.Engine.Input;
 using Wendrix.Engine.Scene;
 using Wendrix.Engine.Ui;
+using Wendrix.Scene;
 using Wendrix.Game;
 
 namespace Wendrix.Screens;
@@ -89,7 +90,7 @@ public sealed class PinchZoom : Component
 
     public void ResetZoom()
     {
-        scaledWidthRatio = World.Screen.Width / 480f;
+        scaledWidthRatio = World.Screen.Width / ReferenceLayout.Width;
         scaledHeightRatio = World.Screen.SafeArea.Height / 800f;
         Rest();
         zoomedIn = false;
@@ -111,7 +112,7 @@ public sealed class PinchZoom : Component
         zoomValue = 0.5f;
         touchSensitivity = 1f;
         currentButton = 1;
-        scaledWidthRatio = World.Screen.Width / 480f;
+        scaledWidthRatio = World.Screen.Width / ReferenceLayout.Width;
         scaledHeightRatio = World.Screen.SafeArea.Height / 800f;
     }
 
