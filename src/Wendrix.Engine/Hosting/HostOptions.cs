@@ -87,7 +87,7 @@ public sealed class HostOptions
                         }
                         else
                         {
-                            o.Errors.Add($"--safe-area '{text}' is not X,Y,W,H (four numbers, e.g. 0,40,480,959); using the whole screen");
+                            o.Errors.Add($"--safe-area '{text}' is not X,Y,W,H (four numbers, e.g. 0,40,1280,640); using the whole screen");
                         }
                     }
                     break;

@@ -19,7 +19,7 @@ public sealed partial class GameManager
         }
         var i = button - 1;
         if (magnifierGlass.GameObject.ActiveSelf
-            && Vector3.Distance(magnifierGlass.Transform.LocalPosition, DiffButtons[i].LocalPosition) >= 1.0f)
+            && Vector3.Distance(magnifierGlass.Transform.LocalPosition, DiffButtons[i].LocalPosition) >= PictureGeometry.MagnifierReach)
         {
             return;
         }
@@ -30,7 +30,7 @@ public sealed partial class GameManager
         OrgButtons[i].GameObject.SetActive(false);
         DiffButtons[i].GameObject.SetActive(false);
         SetSolvedDiffs(1 << i);
-        SetCircleMaskSizeAndPosition((widthRatio * imageWidth[i]) + 10, (heightRatio * imageHeight[i]) + 10, button);
+        SetCircleMaskSizeAndPosition((widthRatio * imageWidth[i]) + PictureGeometry.RingPadding, (heightRatio * imageHeight[i]) + PictureGeometry.RingPadding, button);
         levelFinished = true;
         foreach (var b in new[] { smallMenuButton, coinsButton })
         {
@@ -107,7 +107,7 @@ public sealed partial class GameManager
                 if (LevelRound.IsFound(solved, i + 1))
                 {
                     circles[i].LocalPosition = DiffButtons[i].LocalPosition;
-                    masks[i].SizeDelta = OrgButtonRects[i].SizeDelta + new Vector2(10, 10);
+                    masks[i].SizeDelta = OrgButtonRects[i].SizeDelta + new Vector2(PictureGeometry.RingPadding, PictureGeometry.RingPadding);
                     OrgButtons[i].GameObject.SetActive(false);
                     DiffButtons[i].GameObject.SetActive(false);
                     circles[i].GameObject.SetActive(true);
@@ -206,7 +206,7 @@ public sealed partial class GameManager
     {
         var screen = camera.WorldToScreenPoint(target.Position);
         var world = camera.ScreenToWorldPoint(screen);
-        effect.Transform.Position = world with { Z = 5f };
+        effect.Transform.Position = world with { Z = PictureGeometry.SparkleDepth };
     }
 
     private string ErrorKey => StoredKeys.ErrorCount(LevelSolvedCountForPackage, currentLevel);

@@ -31,7 +31,7 @@ public sealed partial class GameManager
                 var target = DiffButtonRects[n - 1];
                 var rt = magnifierGlass.RectTransform!;
                 rt.LocalPosition = target.LocalPosition;
-                rt.SizeDelta = target.SizeDelta * 2f;
+                rt.SizeDelta = target.SizeDelta * PictureGeometry.MagnifierScale;
             }
             magnifierGlass.GameObject.SetActive(true);
             helpCountText.Text = Decimal(Math.Max(coins, 0));
@@ -54,15 +54,7 @@ public sealed partial class GameManager
         var p = magnifierGlass.Transform.LocalPosition;
         var frame = diffImage.RectTransform!.Rect;
         var (x, y) = (p.X - frame.X, p.Y - frame.Y);
-        var left = x < frame.Width * 0.5f;
-        var low = y < frame.Height * 0.5f;
-        var angle = (left, low) switch
-        {
-            (true, true) => 125f,
-            (true, false) => 90f,
-            (false, true) => -35f,
-            _ => 0f,
-        };
+        var angle = PictureGeometry.MagnifierAngle(x < frame.Width * 0.5f, y < frame.Height * 0.5f);
         magnifierGlass.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
     }
 

@@ -5,19 +5,13 @@ using Wendrix.Engine.Scene;
 using Wendrix.Engine.Ui;
 using Wendrix.Game.Rules;
 using Wendrix.Packages;
+using static Wendrix.Game.PictureGeometry;
 
 namespace Wendrix.Game;
 
 /// <summary>Level rows, the two pictures cut from the stored picture, their tap targets and cameras.</summary>
 public sealed partial class GameManager
 {
-    /// <summary>Lower-left corner of the level picture inside its stored picture.</summary>
-    internal const int PictureLeft = 16;
-    internal const int PictureBottom = 112;
-    internal const int PictureHeight = 800;
-    internal const int SceneWidth = 480;
-    internal const int SceneHeight = 350;
-
     public void LoadLevesData() => data = [.. coordinates.Split('\r')];
 
     public void SetVersion(int level)
@@ -49,14 +43,14 @@ public sealed partial class GameManager
                 imageHeight[i] = int.Parse(elements[5], NumberStyles.Integer, CultureInfo.InvariantCulture);
             }
             step = $"reading picture '{imageFileName}'";
-            doubleTextureOrg ??= new Texture2D(480, 800, TextureFormat.Rgb24, "doubleTextureOrg");
+            doubleTextureOrg ??= new Texture2D(PictureWidth, PictureHeight, TextureFormat.Rgb24, "doubleTextureOrg");
             if (!ReadLevelPicture(imageFileName, doubleTextureOrg))
             {
                 throw new InvalidOperationException($"picture '{imageFileName}' is missing or unreadable");
             }
             step = "cutting the upper picture";
             imageOriginalTexturePart ??= new Texture2D(SceneWidth, SceneHeight, TextureFormat.Rgb24, "imageOriginalTexturePart");
-            var sceneBottom = PictureBottom + PictureHeight - 375;
+            var sceneBottom = PictureBottom + PictureHeight - UpperCopyEnd;
             imageOriginalTexturePart.CopyBlockFrom(doubleTextureOrg, PictureLeft, sceneBottom, SceneWidth, SceneHeight, 0, 0);
             imageOriginalTexturePart.Apply();
             imageOriginal.Texture = imageOriginalTexturePart;
@@ -67,8 +61,8 @@ public sealed partial class GameManager
             {
                 step = $"patching difference {i + 1}";
                 var (x, y, w, h) = (imageX[i], imageY[i], imageWidth[i], imageHeight[i]);
-                var sourceBottom = PictureBottom + PictureHeight - (y + 350 + h);
-                var targetBottom = 375 - y - h;
+                var sourceBottom = PictureBottom + PictureHeight - (y + SceneHeight + h);
+                var targetBottom = UpperCopyEnd - y - h;
                 imageDifferenceTexPart.CopyBlockFrom(doubleTextureOrg, PictureLeft + x, sourceBottom, w, h, x, targetBottom);
             }
             imageDifferenceTexPart.Apply();
@@ -94,7 +88,7 @@ public sealed partial class GameManager
     {
         var i = step - 1;
         magicPosX[i] = imageX[i] + (imageWidth[i] * 0.5f);
-        magicPosY[i] = PictureHeight - (imageY[i] + (imageHeight[i] * 0.5f)) - 350;
+        magicPosY[i] = PictureHeight - (imageY[i] + (imageHeight[i] * 0.5f)) - SceneHeight;
     }
 
     public void SetScaledMagicPosition(float x, float y, int step)
@@ -102,7 +96,7 @@ public sealed partial class GameManager
         widthRatio = World.Screen.Width / originalWidth;
         heightRatio = diffImage.RectTransform!.Rect.Height / SceneHeight;
         magicPosX[step - 1] = x * widthRatio;
-        magicPosY[step - 1] = (y + 2.5f) * heightRatio;
+        magicPosY[step - 1] = (y + TargetRaiseRows) * heightRatio;
     }
 
     /// <summary>The level and package the main screen's picture shows, or 0 and -1 before the first.</summary>
@@ -114,11 +108,11 @@ public sealed partial class GameManager
     {
         StartImageLevel = level;
         StartImagePackage = PackageManager.ACTIVE_PACKAGE;
-        startImageTexture ??= new Texture2D(480, 800, TextureFormat.Rgb24, "startImageTexture");
-        doubleTextureOrg = new Texture2D(480, 800, TextureFormat.Rgb24, "doubleTextureOrg");
+        startImageTexture ??= new Texture2D(PictureWidth, PictureHeight, TextureFormat.Rgb24, "startImageTexture");
+        doubleTextureOrg = new Texture2D(PictureWidth, PictureHeight, TextureFormat.Rgb24, "doubleTextureOrg");
         if (ReadLevelPicture(Decimal(level), doubleTextureOrg))
         {
-            startImageTexture.CopyBlockFrom(doubleTextureOrg, PictureLeft, PictureBottom + PictureHeight - 375, SceneWidth, 375, 0, 800 - 555);
+            startImageTexture.CopyBlockFrom(doubleTextureOrg, PictureLeft, PictureBottom + PictureHeight - UpperCopyEnd, SceneWidth, UpperCopyEnd, 0, StartBlockBottom);
         }
         else
         {
@@ -147,9 +141,9 @@ public sealed partial class GameManager
         var safe = World.Screen.SafeArea;
         ratio = safe.Height / originalHeight;
         rateH = 1f / h;
-        var height = rateH * (ratio * 337f);
-        orgCamera.Viewport = orgCamera.Viewport with { Y = (rateH * safe.Y) + (rateH * (ratio * 438f)), Height = height };
-        diffCamera.Viewport = diffCamera.Viewport with { Y = (rateH * safe.Y) + (rateH * (ratio * 75f)), Height = height };
+        var height = rateH * (ratio * CameraRows);
+        orgCamera.Viewport = orgCamera.Viewport with { Y = (rateH * safe.Y) + (rateH * (ratio * UpperCameraRow)), Height = height };
+        diffCamera.Viewport = diffCamera.Viewport with { Y = (rateH * safe.Y) + (rateH * (ratio * BottomBandRows)), Height = height };
         PictureLayout.Apply(this);
     }
 
@@ -178,7 +172,7 @@ public sealed partial class GameManager
             if (LevelRound.IsFound(found, d) && LowerRings[d - 1].ActiveSelf)
             {
                 var ringShown = LowerPlacements[d - 1].GameObject.ActiveSelf;
-                SetCircleMaskSizeAndPosition((widthRatio * imageWidth[d - 1]) + 10, (heightRatio * imageHeight[d - 1]) + 10, d);
+                SetCircleMaskSizeAndPosition((widthRatio * imageWidth[d - 1]) + RingPadding, (heightRatio * imageHeight[d - 1]) + RingPadding, d);
                 LowerPlacements[d - 1].GameObject.SetActive(ringShown);
             }
         }
@@ -187,7 +181,7 @@ public sealed partial class GameManager
         {
             var target = DiffButtonRects[hinted - 1];
             magnifierGlass.RectTransform!.LocalPosition = target.LocalPosition;
-            magnifierGlass.RectTransform.SizeDelta = target.SizeDelta * 2f;
+            magnifierGlass.RectTransform.SizeDelta = target.SizeDelta * MagnifierScale;
             SetMagnifierImage();
         }
     }

@@ -91,7 +91,7 @@ public sealed class PinchZoom : Component
     public void ResetZoom()
     {
         scaledWidthRatio = World.Screen.Width / ReferenceLayout.Width;
-        scaledHeightRatio = World.Screen.SafeArea.Height / 800f;
+        scaledHeightRatio = World.Screen.SafeArea.Height / PictureGeometry.PictureHeight;
         Rest();
         zoomedIn = false;
         touchMoved = false;
@@ -113,7 +113,7 @@ public sealed class PinchZoom : Component
         touchSensitivity = 1f;
         currentButton = 1;
         scaledWidthRatio = World.Screen.Width / ReferenceLayout.Width;
-        scaledHeightRatio = World.Screen.SafeArea.Height / 800f;
+        scaledHeightRatio = World.Screen.SafeArea.Height / PictureGeometry.PictureHeight;
     }
 
     protected override void Update()
