@@ -41,12 +41,13 @@ public sealed class ClassStateTests
     }
 
     [Fact]
-    public void Each_start_value_is_the_one_a_class_has_before_any_reset() =>
-        // The static constructors call the same reset, so a class used before the first run
-        // already has its start values; spot-check the ones the design names.
+    public void A_reset_gives_the_start_values_a_first_run_begins_with()
+    {
+        ClassState.ResetAll();
         Assert.Equal(
             (1, 1, true, "ACHI", true),
             (Wendrix.Game.GameManager.currentLevel, Wendrix.Screens.PinchZoom.currentButton, Wendrix.Book.BookPosition.BOOK_BUTTONS_READY, Wendrix.Book.FillBookPage.ACHI, Wendrix.Screens.PanelSettingsController.pageTurnEnd));
+    }
 
     /// <summary>Every static field that can change: not constant, not read-only, outside compiler-made classes.</summary>
     internal static IEnumerable<FieldInfo> MutableStaticFields() =>
