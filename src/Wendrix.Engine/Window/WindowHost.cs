@@ -291,13 +291,7 @@ public sealed class WindowHost
                 {
                     // Render targets are read bottom row first.
                     Raylib.ImageFlipVertical(ref image);
-                    var full = Path.GetFullPath(path);
-                    var dir = Path.GetDirectoryName(full);
-                    if (!string.IsNullOrEmpty(dir))
-                    {
-                        Directory.CreateDirectory(dir);
-                    }
-                    if (Raylib.ExportImage(image, full))
+                    if (Export(image, path, out var full))
                     {
                         world.Log.Info("Screenshot", $"saved {full} ({w} x {h})");
                     }
@@ -341,17 +335,23 @@ public sealed class WindowHost
         try
         {
             Raylib.ImageCrop(ref image, new Rectangle(vx, vy, vw, vh));
-            var full = Path.GetFullPath(path);
-            var dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir))
-            {
-                Directory.CreateDirectory(dir);
-            }
-            return Raylib.ExportImage(image, full);
+            return Export(image, path, out _);
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>Writes an image as a PNG, making its folder first; false when it could not be written.</summary>
+    private static bool Export(Image image, string path, out string full)
+    {
+        full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+        return Raylib.ExportImage(image, full);
     }
 }

@@ -25,6 +25,7 @@ public sealed partial class PackageManager : Component
 
     public GameObject downloadPlate = null!;
     public FillBookPage? fbPage;
+    public GameManager gManager = null!;
     public Sprite? collage1, collage2, collage3, collage4, collage5, collage6, collage7, collage8;
     public Button backButton = null!;
     public Button playButton = null!;
@@ -71,7 +72,7 @@ public sealed partial class PackageManager : Component
         }
         else
         {
-            var gm = GameManager.instance!;
+            var gm = gManager;
             ACTIVE_PACKAGE = 0;
             GameManager.coordinates = World.Resources.LoadText(packages[0] + "_cordinates") ?? string.Empty;
             if (GameManager.coordinates.Length == 0)
@@ -99,14 +100,14 @@ public sealed partial class PackageManager : Component
             }
         }
         SetCharacterClothes(ACTIVE_PACKAGE);
-        analyticsManager ??= GameManager.instance?.GetAnalytics();
+        analyticsManager ??= gManager.GetAnalytics();
         analyticsManager?.LogAnalyticsEvent("BOOK_PACKAGE_ACTIVATED_" + PackageName(ACTIVE_PACKAGE).ToUpperInvariant() + "_IN_" + packages[0].ToUpperInvariant());
     }
 
     /// <summary>Finishes activating a downloaded package once its bundle is open.</summary>
     public void ActivatePackage()
     {
-        var gm = GameManager.instance!;
+        var gm = gManager;
         LoadCoordinatesFromBundle(packages[ACTIVE_PACKAGE]);
         gm.LoadLevesData();
         gm.GetComponent<Localization>()?.UpdateUI(Localization.selectedLanguage);

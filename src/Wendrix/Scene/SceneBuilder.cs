@@ -42,6 +42,7 @@ public static class SceneBuilder
         localization.pManager = packages;
         localization.gManager = gm;
         packages.fbPage = book;
+        packages.gManager = gm;
         packages.analyticsManager = analytics;
         BuildAudio(world, root, gm, sounds);
 

@@ -53,7 +53,7 @@ public sealed class PanelMessages : Component
     public void ClosePanel()
     {
         GameObject.SetActive(false);
-        if (GameManager.instance?.gameServices is { IsSignedIn: false } services)
+        if (gManager?.gameServices is { IsSignedIn: false } services)
         {
             services.SignIn();
         }
@@ -107,12 +107,7 @@ public sealed class PanelMessages : Component
             StopTypingSound();
             yield break;
         }
-        if (GameManager.SFX_ON == 1 && typeWriterSfx is not null)
-        {
-            sfxAudio.Clip = typeWriterSfx;
-            sfxAudio.Loop = true;
-            sfxAudio.Play();
-        }
+        TypingSound.Start(sfxAudio, typeWriterSfx);
         for (var n = 0; n <= message.Length; n++)
         {
             messageText1.Text = message[..n];
@@ -134,16 +129,7 @@ public sealed class PanelMessages : Component
         }
     }
 
-    private string RightToLeft(string text) =>
-        GameManager.instance?.GetComponent<Localization>()?.shaper.Shape(text, true) ?? text;
+    private string RightToLeft(string text) => RightToLeftText.Shape(gManager, text);
 
-    private void StopTypingSound()
-    {
-        if (sfxAudio.GameObject.ActiveSelf)
-        {
-            sfxAudio.Stop();
-            sfxAudio.Loop = false;
-            sfxAudio.Clip = null;
-        }
-    }
+    private void StopTypingSound() => TypingSound.Stop(sfxAudio);
 }

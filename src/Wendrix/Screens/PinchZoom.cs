@@ -105,7 +105,6 @@ public sealed class PinchZoom : Component
 
     protected override void Start()
     {
-        gManager = GameManager.instance!;
         gManager.SetPinchZoom(this);
         zoomedIn = false;
         touchMoved = false;

@@ -100,12 +100,7 @@ public sealed class TypeWriter : Component
         if (GameManager.SFX_ON == 1)
         {
             sfxAudio.Stop();
-            if (typeWriterSfx is not null)
-            {
-                sfxAudio.Clip = typeWriterSfx;
-                sfxAudio.Loop = true;
-                sfxAudio.Play();
-            }
+            TypingSound.Start(sfxAudio, typeWriterSfx);
             fireworksAudio.Stop();
             fireworksAudio.Play();
         }
@@ -129,16 +124,7 @@ public sealed class TypeWriter : Component
         fireworks.SetActive(false);
     }
 
-    private string Shaped(string text) =>
-        GameManager.instance?.GetComponent<Localization>()?.shaper.Shape(text, true) ?? text;
+    private string Shaped(string text) => RightToLeftText.Shape(gManager, text);
 
-    private void StopTypingSound()
-    {
-        if (sfxAudio.GameObject.ActiveSelf)
-        {
-            sfxAudio.Stop();
-            sfxAudio.Loop = false;
-            sfxAudio.Clip = null;
-        }
-    }
+    private void StopTypingSound() => TypingSound.Stop(sfxAudio);
 }
