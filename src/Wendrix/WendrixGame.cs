@@ -29,7 +29,7 @@ public sealed class WendrixGame : IGame, IScriptable
     public void Build(World world, HostOptions options)
     {
         ClassState.ResetAll();
-        manager = SceneBuilder.Build(world, options, DeepLinks);
+        manager = SceneBuilder.Build(world, DeepLinks);
         manager.GameObject.AddComponent<DeepLinkPump>().links = DeepLinks;
         if (options.GameOptions.TryGetValue(LinkOption, out var link))
         {
