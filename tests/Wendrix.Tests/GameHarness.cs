@@ -60,15 +60,8 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>A returning player (no welcome message) with the given extra stored values.</summary>
-    public static GameHarness Returning(IReadOnlyDictionary<string, int>? extra = null)
-    {
-        var stored = new Dictionary<string, int> { ["FirstRun"] = 1, ["SoundState"] = 1, ["SFXState"] = 1, ["Coins"] = 20, ["QuillonReward"] = 5 };
-        foreach (var (k, v) in extra ?? new Dictionary<string, int>())
-        {
-            stored[k] = v;
-        }
-        return new GameHarness(stored);
-    }
+    public static GameHarness Returning(IReadOnlyDictionary<string, int>? extra = null, string[]? args = null) =>
+        new(ReturningPlayer.Settings(extra), args: args);
 
     /// <summary>Loads a level straight into the game screen, as the curtain would.</summary>
     public void Load(int level)
