@@ -24,7 +24,7 @@ public sealed class WendrixGame : IGame, IScriptable
 
     public DesktopDeepLinks DeepLinks { get; } = new();
 
-    public IEnumerable<DriverCommand> DriverCommands => GameDriverCommands.All;
+    public IEnumerable<DriverCommand> DriverCommands => GameDriverCommands.All.Concat(CameraDriverCommands.All);
 
     public void Build(World world, HostOptions options)
     {
@@ -56,6 +56,7 @@ public sealed class WendrixGame : IGame, IScriptable
             ["firstRun"] = GameManager.firstRun,
             ["musicPlaying"] = gm?.backgroundMusic.IsPlaying,
             ["musicTime"] = gm is null ? null : Math.Round(gm.backgroundMusic.Time, 3),
+            ["camera"] = CameraDriverCommands.Dump(world),
         };
     }
 

@@ -66,6 +66,13 @@ public sealed class ClassStateTests
         _ => value.GetType().Name + "#" + RuntimeHelpers.GetHashCode(value).ToString(System.Globalization.CultureInfo.InvariantCulture),
     };
 
+    /// <summary>Types whose reset calls into the old value, so a changed value must be a working one.</summary>
+    private static readonly Dictionary<Type, Func<object>> Makers = new()
+    {
+        [typeof(Wendrix.Engine.Capture.LiveCameraTexture)] = () => new Wendrix.Engine.Capture.LiveCameraTexture(
+            new Wendrix.Engine.Capture.CameraSystem(new Wendrix.Engine.Config.GameConfig(), new Wendrix.Engine.Logging.DevLog(null, echoToStandardError: false))),
+    };
+
     /// <summary>A value of the field's type that differs from the current one.</summary>
     private static object? Dirty(Type type, object? current, FieldInfo field)
     {
@@ -103,6 +110,18 @@ public sealed class ClassStateTests
         if (type.IsArray)
         {
             return Array.CreateInstance(type.GetElementType()!, ((current as Array)?.Length ?? 0) + 1);
+        }
+        if (Makers.TryGetValue(type, out var make))
+        {
+            return make();
+        }
+        if (type.IsInterface && type.IsGenericType && typeof(IEnumerable).IsAssignableFrom(type))
+        {
+            // A read-only list or sequence: a list of one item is a changed value of it.
+            var element = type.GetGenericArguments()[0];
+            var one = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element))!;
+            one.Add(element.IsValueType ? Activator.CreateInstance(element) : RuntimeHelpers.GetUninitializedObject(element));
+            return one;
         }
         if (typeof(IList).IsAssignableFrom(type) && type.IsGenericType)
         {
