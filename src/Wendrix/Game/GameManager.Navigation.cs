@@ -164,29 +164,30 @@ public sealed partial class GameManager
     public void ShowPanelDownload(int forPack)
     {
         forPackage = forPack;
-        if (!BookPosition.BOOK_BUTTONS_READY || forPack == PackageManager.ACTIVE_PACKAGE
-            || World.Settings.GetInt(StoredKeys.PackageSolved(PackageManager.PackageName(forPack))) != 0)
+        var solved = World.Settings.GetInt(StoredKeys.PackageSolved(PackageManager.PackageName(forPack))) != 0;
+        var choice = PackageOffer.Decide(BookPosition.BOOK_BUTTONS_READY, forPack, PackageManager.ACTIVE_PACKAGE, solved, forPack != 0 && IsOnDevice(forPack));
+        if (choice == PackageOfferChoice.Nothing)
         {
             return;
         }
         PackageManager.forAsset = forPackage;
-        if (forPack != 0 && IsOnDevice(forPack))
+        switch (choice)
         {
-            panelSettings.SetActive(false);
-            panelDownload.SetActive(true);
-        }
-        else if (forPack != 0)
-        {
-            pManager.SetCharacterClothes(forPack);
-            PanelMessages.TYPE = 2;
-            PanelMessages.TypeWriterEnabled = true;
-            downloadDialog.SetActive(true);
-        }
-        else
-        {
-            pManager.SetPackage(0, false);
-            panelSettings.SetActive(false);
-            panelDownloadDefault.SetActive(true);
+            case PackageOfferChoice.OpenDownloaded:
+                panelSettings.SetActive(false);
+                panelDownload.SetActive(true);
+                break;
+            case PackageOfferChoice.AskToDownload:
+                pManager.SetCharacterClothes(forPack);
+                PanelMessages.TYPE = 2;
+                PanelMessages.TypeWriterEnabled = true;
+                downloadDialog.SetActive(true);
+                break;
+            default:
+                pManager.SetPackage(0, false);
+                panelSettings.SetActive(false);
+                panelDownloadDefault.SetActive(true);
+                break;
         }
     }
 

@@ -75,4 +75,14 @@ public sealed class SmallRulesTests
         Assert.Equal(2, LevelRows.Select(data, "2", rows));
         Assert.Equal(new string?[] { "2;a;1;1;1;1", "2;b;2;2;2;2", null, null, null }, rows);
     }
+
+    [Theory]
+    [InlineData(false, 3, 0, false, true, PackageOfferChoice.Nothing)]
+    [InlineData(true, 0, 0, false, false, PackageOfferChoice.Nothing)]
+    [InlineData(true, 4, 0, true, true, PackageOfferChoice.Nothing)]
+    [InlineData(true, 3, 0, false, true, PackageOfferChoice.OpenDownloaded)]
+    [InlineData(true, 3, 5, false, false, PackageOfferChoice.AskToDownload)]
+    [InlineData(true, 0, 5, false, true, PackageOfferChoice.ReturnToBuiltIn)]
+    public void A_package_button_opens_offers_returns_or_does_nothing(bool ready, int package, int active, bool solved, bool onDevice, PackageOfferChoice choice) =>
+        Assert.Equal(choice, PackageOffer.Decide(ready, package, active, solved, onDevice));
 }
