@@ -24,7 +24,7 @@ public sealed class GameHarness : IDisposable
         }
         prepareDataDir?.Invoke(DataDir);
         Game = new WendrixGame();
-        var options = HostOptions.Parse(["--data-dir", DataDir, .. args ?? []], WendrixGame.Description.OptionNames);
+        var options = HostOptions.Parse(["--data-dir", DataDir, .. args ?? []], WendrixGame.Description);
         Host = new HeadlessHost(Game, options, assetRoot, systemLanguage: systemLanguage);
     }
 

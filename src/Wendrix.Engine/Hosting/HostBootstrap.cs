@@ -32,7 +32,7 @@ public static class HostBootstrap
             log.Error("Options", error);
         }
         var config = LoadConfig(options, log);
-        screen.SimulatedSafeArea = SafeAreaInside(options.SafeArea, screen.Reference, log);
+        screen.SimulatedSafeArea = options.SafeArea;
         var world = new World(new WorldServices
         {
             Log = log,
@@ -72,18 +72,6 @@ public static class HostBootstrap
         }
         driver.Load(text);
         return driver;
-    }
-
-    /// <summary>A simulated safe area must lie inside the game's reference layout; one outside it is dropped.</summary>
-    private static Scene.Rect? SafeAreaInside(Scene.Rect? area, System.Numerics.Vector2 reference, DevLog log)
-    {
-        if (area is not { } a || (a.X + a.Width <= reference.X && a.Y + a.Height <= reference.Y))
-        {
-            return area;
-        }
-        log.Error("Options", string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"--safe-area '{a.X},{a.Y},{a.Width},{a.Height}' is not X,Y,W,H inside {reference.X} x {reference.Y}; using the whole screen"));
-        return null;
     }
 
     private static GameConfig LoadConfig(HostOptions options, DevLog log)

@@ -9,7 +9,7 @@ public sealed partial class GameManager
 {
     public void Help()
     {
-        if (!ready)
+        if (!ready || LevelLoadFailed)
         {
             return;
         }

@@ -81,7 +81,7 @@ public sealed partial class GameManager
         SetStars();
         levelFinished = false;
         LoadLevel();
-        currentLevelText.Text = LevelRound.Progress(stepFinished);
+        currentLevelText.Text = LevelLoadFailed ? string.Empty : LevelRound.Progress(stepFinished);
         ready = true;
         foreach (var panel in new[] { panelMain, panelMenuThumbs, panelSettings, panelStartOver, panelInfo })
         {
@@ -91,7 +91,7 @@ public sealed partial class GameManager
         OfferRatePrompt();
         solvedDiff = 0;
         levelText.Text = Decimal(currentLevel);
-        if (StoredKeys.IsSolved(currentLevelSolvedCount))
+        if (StoredKeys.IsSolved(currentLevelSolvedCount) && !LevelLoadFailed)
         {
             ShowHint();
         }

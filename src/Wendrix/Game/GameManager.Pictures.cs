@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Wendrix.Engine.Graphics;
 using Wendrix.Engine.Scene;
@@ -30,6 +29,7 @@ public sealed partial class GameManager
     public void SetLevel()
     {
         var step = "reading the difference rows";
+        LevelLoadFailed = false;
         try
         {
             for (var i = 0; i < 5; i++)
@@ -37,10 +37,7 @@ public sealed partial class GameManager
                 var row = imageStepsData[i] ?? throw new InvalidOperationException($"difference slot {i + 1} is empty");
                 elements = [.. row.Split(';')];
                 imageFileName = elements[0];
-                imageX[i] = int.Parse(elements[2], NumberStyles.Integer, CultureInfo.InvariantCulture);
-                imageY[i] = int.Parse(elements[3], NumberStyles.Integer, CultureInfo.InvariantCulture);
-                imageWidth[i] = int.Parse(elements[4], NumberStyles.Integer, CultureInfo.InvariantCulture);
-                imageHeight[i] = int.Parse(elements[5], NumberStyles.Integer, CultureInfo.InvariantCulture);
+                (imageX[i], imageY[i], imageWidth[i], imageHeight[i]) = DifferenceRow.Parse(row);
             }
             step = $"reading picture '{imageFileName}'";
             doubleTextureOrg ??= new Texture2D(PictureWidth, PictureHeight, TextureFormat.Rgb24, "doubleTextureOrg");
@@ -81,6 +78,7 @@ public sealed partial class GameManager
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             World.Log.Warn("Level", $"level {currentLevel} of {LevelSolvedCountForPackage}: stopped while {step}: {e.Message}");
+            ShowLevelNotLoaded();
         }
     }
 
@@ -110,13 +108,21 @@ public sealed partial class GameManager
         StartImagePackage = PackageManager.ACTIVE_PACKAGE;
         startImageTexture ??= new Texture2D(PictureWidth, PictureHeight, TextureFormat.Rgb24, "startImageTexture");
         doubleTextureOrg = new Texture2D(PictureWidth, PictureHeight, TextureFormat.Rgb24, "doubleTextureOrg");
-        if (ReadLevelPicture(Decimal(level), doubleTextureOrg))
+        // Guarded like the level build: a bad picture must not end the controller's start half-way.
+        try
         {
-            startImageTexture.CopyBlockFrom(doubleTextureOrg, PictureLeft, PictureBottom + PictureHeight - UpperCopyEnd, SceneWidth, UpperCopyEnd, 0, StartBlockBottom);
+            if (ReadLevelPicture(Decimal(level), doubleTextureOrg))
+            {
+                startImageTexture.CopyBlockFrom(doubleTextureOrg, PictureLeft, PictureBottom + PictureHeight - UpperCopyEnd, SceneWidth, UpperCopyEnd, 0, StartBlockBottom);
+            }
+            else
+            {
+                World.Log.Warn("Level", $"start picture of level {level} of {LevelSolvedCountForPackage} is missing or unreadable");
+            }
         }
-        else
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            World.Log.Warn("Level", $"start picture of level {level} of {LevelSolvedCountForPackage} is missing");
+            World.Log.Warn("Level", $"start picture of level {level} of {LevelSolvedCountForPackage} not shown: {e.Message}");
         }
         startImageTexture.Apply();
         startImage.Texture = startImageTexture;
@@ -186,15 +192,18 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>Size of a stored level picture; a file declaring another is refused before it is decoded.</summary>
+    internal static readonly (int Width, int Height) StoredPictureSize = (512, 1024);
+
     /// <summary>Reads a level picture from the game's resources or from the active package.</summary>
     private bool ReadLevelPicture(string name, Texture2D target)
     {
         if (PackageManager.ACTIVE_PACKAGE == 0)
         {
-            return World.Resources.LoadTextureInto(name, target);
+            return World.Resources.LoadTextureInto(name, target, StoredPictureSize);
         }
         var bytes = pManager.LoadAsset(name);
-        return bytes is not null && target.LoadImage(bytes);
+        return bytes is not null && World.Resources.DecodeInto(bytes, target, $"picture '{name}' of the active package", StoredPictureSize);
     }
 
     private void PlaceTargets(int d)

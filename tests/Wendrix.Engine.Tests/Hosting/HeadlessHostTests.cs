@@ -50,7 +50,7 @@ public sealed class HeadlessHostTests
     {
         using var folder = new TempFolder();
         var game = new TestGame { Info = new GameInfo("Landscape", new Vector2(800, 600), []) };
-        var host = new HeadlessHost(game, HostOptions.Parse(["--data-dir", folder.Path, "--safe-area", safeArea]), folder.Path, new MemorySettingsStore());
+        var host = new HeadlessHost(game, HostOptions.Parse(["--data-dir", folder.Path, "--safe-area", safeArea], game.Info), folder.Path, new MemorySettingsStore());
         try
         {
             Assert.Equal((800, 600), (host.Screen.Width, host.Screen.Height));
@@ -66,7 +66,7 @@ public sealed class HeadlessHostTests
     [Fact]
     public void Only_the_options_a_game_names_are_read_for_it()
     {
-        var named = HostOptions.Parse(["--link", "https://example.org/book"], ["--link"]);
+        var named = HostOptions.Parse(["--link", "https://example.org/book"], TestLayout.WithLink);
         var unnamed = HostOptions.Parse(["--link", "https://example.org/book"]);
 
         Assert.Equal("https://example.org/book", named.GameOptions["--link"]);

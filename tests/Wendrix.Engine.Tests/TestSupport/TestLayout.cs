@@ -8,5 +8,8 @@ internal static class TestLayout
 {
     public static readonly Vector2 Size = new(480, 1039);
 
+    /// <summary>A game of that layout that reads a <c>--link</c> option, as the game does.</summary>
+    public static readonly GameInfo WithLink = new("Test game", Size, ["--link"]);
+
     public static GameInfo Info(string title) => new(title, Size, []);
 }

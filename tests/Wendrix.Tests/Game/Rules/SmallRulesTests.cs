@@ -68,12 +68,12 @@ public sealed class SmallRulesTests
     }
 
     [Fact]
-    public void A_levels_rows_are_picked_by_their_first_field_and_the_last_row_is_never_one()
+    public void A_levels_rows_are_picked_by_their_first_field_and_stale_rows_are_cleared()
     {
         string[] data = ["2;a;1;1;1;1", "12;a;1;1;1;1", "2;b;2;2;2;2", "20;a;1;1;1;1", "2;c"];
-        var rows = new string?[5];
-        Assert.Equal(2, LevelRows.Select(data, "2", rows));
-        Assert.Equal(new string?[] { "2;a;1;1;1;1", "2;b;2;2;2;2", null, null, null }, rows);
+        var rows = new string?[] { "9;x", "9;x", "9;x", "9;x", "9;x" };
+        Assert.Equal(3, LevelRows.Select(data, "2", rows));
+        Assert.Equal(new string?[] { "2;a;1;1;1;1", "2;b;2;2;2;2", "2;c", null, null }, rows);
     }
 
     [Theory]
