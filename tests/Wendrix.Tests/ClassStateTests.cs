@@ -49,12 +49,21 @@ public sealed class ClassStateTests
             (Wendrix.Game.GameManager.currentLevel, Wendrix.Screens.PinchZoom.currentButton, Wendrix.Book.BookPosition.BOOK_BUTTONS_READY, Wendrix.Book.FillBookPage.ACHI, Wendrix.Screens.PanelSettingsController.pageTurnEnd));
     }
 
-    /// <summary>Every static field that can change: not constant, not read-only, outside compiler-made classes.</summary>
+    [Fact]
+    public void A_field_kept_for_the_whole_process_says_why()
+    {
+        var kept = AllStaticFields().Where(f => f.GetCustomAttribute<ProcessWideAttribute>() is not null).ToList();
+        Assert.All(kept, f => Assert.False(string.IsNullOrWhiteSpace(f.GetCustomAttribute<ProcessWideAttribute>()!.Reason), $"{f.DeclaringType!.Name}.{f.Name}"));
+    }
+
+    /// <summary>Every static field that can change and belongs to a run: not constant, not read-only, not process-wide, outside compiler-made classes.</summary>
     internal static IEnumerable<FieldInfo> MutableStaticFields() =>
+        AllStaticFields().Where(f => !f.IsLiteral && !f.IsInitOnly && f.GetCustomAttribute<ProcessWideAttribute>() is null);
+
+    private static IEnumerable<FieldInfo> AllStaticFields() =>
         typeof(WendrixGame).Assembly.GetTypes()
             .Where(t => !t.Name.Contains('<', StringComparison.Ordinal) && t.GetCustomAttribute<CompilerGeneratedAttribute>() is null && !t.ContainsGenericParameters)
-            .SelectMany(t => t.GetFields(AnyStatic))
-            .Where(f => !f.IsLiteral && !f.IsInitOnly);
+            .SelectMany(t => t.GetFields(AnyStatic));
 
     private static string Describe(object? value) => value switch
     {
