@@ -37,17 +37,17 @@ public sealed class ThumbsScreenBuilder(ScreenSet set)
         {
             var x = 28f + ((i % 2) * (SlotWidth + 20f));
             var y = 104f + ((i / 2) * (SlotHeight + 14f));
-            var glow = ui.Image($"highlight{i + 1}", panel, "Sprites/UI/thumbFrame", x - 9, y - 9, SlotWidth + 18, SlotHeight + 18, Color.Clear, border: 16f);
+            var glow = ui.Image($"image{i + 1}", panel, "Sprites/UI/thumbFrame", x - 9, y - 9, SlotWidth + 18, SlotHeight + 18, Color.Clear, border: 16f);
             images[i] = glow;
             anims[i] = glow.GameObject.AddComponent<Animator>();
             anims[i].Controller = MenuThumbs.HighlightController(glow);
             anims[i].Enabled = false;
 
-            var button = ui.Button($"thumb{i + 1}", panel, "Sprites/UI/thumbFrame", x, y, SlotWidth, SlotHeight, null, border: 16f, color: Palette.Wood);
+            var button = ui.Button($"button{i + 1}", panel, "Sprites/UI/thumbFrame", x, y, SlotWidth, SlotHeight, null, border: 16f, color: Palette.Wood);
             var slot = button;
             button.Clicked += () => gm.OnClicked(slot);
             buttons[i] = button;
-            texts[i] = ui.Label($"levelNumber{i + 1}", button.GameObject, string.Empty, 10, SlotHeight - 40, 62, 32, 22, Palette.Light);
+            texts[i] = ui.Label($"text{i + 1}", button.GameObject, string.Empty, 10, SlotHeight - 40, 62, 32, 22, Palette.Light);
             texts[i].OutlineColor = Palette.Outline;
             var picture = ui.World.CreateUi($"thumbPicture{i + 1}", button.GameObject);
             UiFactory.Place(picture.RectTransform!, 12, 12, SlotWidth - 24, SlotHeight - 56);
