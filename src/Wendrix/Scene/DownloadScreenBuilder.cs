@@ -1,4 +1,5 @@
 using Wendrix.Engine.Ui;
+using Wendrix.Packages;
 using Wendrix.Screens;
 
 namespace Wendrix.Scene;
@@ -14,6 +15,7 @@ public sealed class DownloadScreenBuilder(ScreenSet set)
         var loc = set.Localization;
         var panel = ui.Panel("panelDownload", set.SafeArea, "PanelDownload");
         gm.panelDownload = panel;
+        panel.AddComponent<PanelDownload>().pManager = pm;
         ui.Fill("Background", panel, "Sprites/UI/background", Palette.Paper);
         pm.backButton = ui.Button("panelDownloadBackButton", panel, "Sprites/UI/back", 16, 20, 64, 64, gm.BackFromDownload);
         gm.panelDownloadBackButton = pm.backButton;

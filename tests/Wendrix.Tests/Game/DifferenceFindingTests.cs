@@ -55,16 +55,21 @@ public sealed class DifferenceFindingTests
     }
 
     [Fact]
-    public void Taps_beside_the_targets_count_nothing_in_a_solved_level_or_after_a_drag()
+    public void A_drag_that_starts_beside_the_targets_counts_nothing_where_a_tap_there_would()
     {
-        using var h = GameHarness.Returning(new Dictionary<string, int> { ["wx_korea1"] = 31 });
+        using var h = GameHarness.Returning();
         h.Load(2);
-        var frame = h.Gm.diffImage.RectTransform!;
-        var a = Engine.Ui.RectTransformUtility.LocalToScreenPoint(frame, new System.Numerics.Vector2(20, 20), h.Gm.diffCamera);
-        var b = a + new System.Numerics.Vector2(80, 40);
-        h.Feed(DragFrames(a, b));
+        var a = Scene.GameDriverCommands.TapMiss(upper: false).First().Pointer!.Value;
+        h.Feed(DragFrames(a, a + new System.Numerics.Vector2(80, 40)));
         Assert.Equal(0, h.Gm.errorCount);
+        h.Miss();
+        Assert.Equal(1, h.Gm.errorCount);
+    }
 
+    [Fact]
+    public void Taps_beside_the_targets_count_nothing_in_a_solved_level()
+    {
+        using var h = GameHarness.Returning();
         h.Load(1);
         h.Gm.ready = true;
         h.Settings.SetInt("wx_korea0", 31);

@@ -76,7 +76,6 @@ public sealed class CharacterControllerTests : IDisposable
     {
         var pm = Gm.pManager;
         Gm.panelDownload.SetActive(true);
-        pm.StartRoutine(pm.DelayedPlay());
         h.Seconds(5.2f);
 
         // Neither flag: the sway goes on pass after pass.
@@ -102,7 +101,6 @@ public sealed class CharacterControllerTests : IDisposable
     {
         var pm = Gm.pManager;
         Gm.panelDownload.SetActive(true);
-        pm.StartRoutine(pm.DelayedPlay());
         h.Seconds(0.5f);
         pm.ERROR = true;
 
