@@ -21,6 +21,9 @@ public sealed class Localization : Component
 
     public PackageManager pManager = null!;
     public FontAsset? hind, mPlus1p, notoSerifBengali, zCoolKuaiLeRegula, sunFlower, notoSerifMalayalam, notoNastaliqUrdu, notoSerifThai;
+
+    /// <summary>Traditional Chinese: the playful Simplified font lacks too many of its characters.</summary>
+    public FontAsset? notoSansTC;
     public TextLabel? languageText, shopText, infoText, quitGameText, resetGameText, levelsText;
     public TextLabel? welcomeText, welcomeText1, downloadText, downloadText1, introText, introText1, statusText, statusText1;
     public TextLabel? yesQuitText, noQuitText, yesStartOverText, noStartOverText, yesRateStartText, noRateStartText, yesRateText, noRateText;
@@ -159,7 +162,8 @@ public sealed class Localization : Component
     public FontAsset? FontFor(int language) => language switch
     {
         2 => notoSerifBengali,
-        4 or 13 => zCoolKuaiLeRegula,
+        4 => zCoolKuaiLeRegula,
+        13 => notoSansTC,
         12 => hind,
         19 => sunFlower,
         21 => notoSerifMalayalam,

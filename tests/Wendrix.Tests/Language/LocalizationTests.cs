@@ -16,7 +16,8 @@ public sealed class LocalizationTests
     [InlineData(35, 34, "notoNastaliqUrdu", true, "ur")]
     [InlineData(32, 31, "notoSerifThai", false, "th")]
     [InlineData(3, 2, "notoSerifBengali", false, "bd")]
-    [InlineData(14, 13, "zCoolKuaiLeRegula", false, "hk")]
+    [InlineData(14, 13, "notoSansTC", false, "hk")]
+    [InlineData(5, 4, "zCoolKuaiLeRegula", false, "cn")]
     [InlineData(1, 0, "mPlus1p", false, "uk")]
     public void Pressing_a_flag_selects_its_language_everywhere(int button, int index, string fontField, bool rightToLeft, string code)
     {
