@@ -15,4 +15,5 @@ internal readonly record struct TextRenderKey(
     int Height,
     TextAlignment Alignment,
     bool Wrap,
-    bool Bold);
+    bool Bold,
+    string? Language);

@@ -32,6 +32,9 @@ public sealed class TextLabel : Graphic
 
     public bool Bold { get; set; }
 
+    /// <summary>The text's language (a BCP 47 tag such as "ko" or "zh-Hant"), whose rules say where lines may break; null: those of its script.</summary>
+    public string? Language { get; set; }
+
     public Color OutlineColor { get; set; } = Color.Clear;
 
     /// <summary>The renderer's cache of this label as a picture and the key it was made for.</summary>

@@ -112,21 +112,25 @@ public sealed class Localization : Component
     public void SetFont(int selectedLaguage)
     {
         var font = FontFor(selectedLaguage);
+        var tag = LanguageTags.Of(selectedLaguage);
         foreach (var label in InterfaceLabels)
         {
             if (label is not null)
             {
                 label.Font = font;
+                label.Language = tag;
             }
         }
         var same = languageText?.Font ?? font;
         if (hintText is not null)
         {
             hintText.Font = same;
+            hintText.Language = tag;
         }
         if (hintText1 is not null)
         {
             hintText1.Font = same;
+            hintText1.Language = tag;
         }
     }
 

@@ -59,6 +59,7 @@ public sealed class FlagsScreenBuilder(ScreenSet set)
             var label = ui.Label("LanguageName" + n.ToString(System.Globalization.CultureInfo.InvariantCulture), panel,
                 shaper.Shape(name, Localization.IsRightToLeft(language)), x - 8, y + FlagHeight, FlagWidth + 16, 36, 16);
             label.Font = set.Localization.FontFor(language) ?? label.Font;
+            label.Language = LanguageTags.Of(language);
             label.Wrap = false;
             label.MinFontSize = 10;
         }

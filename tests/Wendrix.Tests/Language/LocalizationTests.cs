@@ -45,6 +45,8 @@ public sealed class LocalizationTests
         Assert.Same(font, loc.statusText!.Font);
         Assert.Same(loc.languageText.Font, loc.hintText!.Font);
         Assert.Same(loc.languageText.Font, loc.hintText1!.Font);
+        // Line breaking follows the language's own rules in the interface and in the story texts.
+        Assert.All(new[] { loc.languageText, loc.welcomeText, loc.hintText, loc.hintText1 }, l => Assert.Equal(LanguageTags.Of(index), l!.Language));
         Assert.Equal([$"story one of {code}", "story two", "", "three"], Localization.hints);
         var mainFlag = h.Gm.panelMain.GetComponent<PanelMainUnloader>()!.flag!;
         Assert.Equal("Sprites/Flags/" + code, mainFlag.Sprite!.Name);
