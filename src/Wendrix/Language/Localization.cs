@@ -95,6 +95,7 @@ public sealed class Localization : Component
             World.Log.Line("Localization", "ERROR IN LOCALIZATION2 " + selectedLanguage.ToString(System.Globalization.CultureInfo.InvariantCulture));
             World.Log.Warn("Localization", e.Message);
         }
+        pManager?.LanguageChanged();
         World.Settings.SetInt("SelectedLanguage", selectedLanguage);
         World.Settings.Save();
         if (IsRightToLeft(selectedLanguage))

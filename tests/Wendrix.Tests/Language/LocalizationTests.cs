@@ -54,6 +54,25 @@ public sealed class LocalizationTests
     }
 
     [Fact]
+    public void Package_names_follow_a_language_change_without_a_restart()
+    {
+        using var h = new GameHarness(Returning);
+        h.Frames(2);
+        var loc = h.Gm.GetComponent<Localization>()!;
+        var caption = h.Gm.panelMain.GetComponent<PackageCaption>()!.caption;
+        var japanese = AssetFixture.RealTable("gamename").Split('\r')[17].Split(';');
+        Assert.NotEqual(japanese[4], caption.Text);
+
+        loc.UpdateUI(17);
+        h.Frames(1);
+
+        // Package 0's name is field 4 of the row (the exchange of entries 1 and 4).
+        Assert.Equal(japanese[4], Localization.gamenames[1]);
+        Assert.Equal(japanese[4], caption.Text);
+        Assert.Equal(japanese[4], h.Gm.pManager.settingsTitle.Text);
+    }
+
+    [Fact]
     public void Shaping_marks_a_right_to_left_text_once_and_leaves_others_alone()
     {
         var shaper = new Wendrix.Platform.RightToLeftShaper();
