@@ -16,4 +16,5 @@ internal readonly record struct TextRenderKey(
     TextAlignment Alignment,
     bool Wrap,
     bool Bold,
-    string? Language);
+    string? Language,
+    bool SizeToInk);

@@ -61,6 +61,12 @@ public sealed class FlagsScreenBuilder(ScreenSet set)
             label.Font = set.Localization.FontFor(language) ?? label.Font;
             label.Language = LanguageTags.Of(language);
             label.Wrap = false;
+            if (label.Font is not null && label.Font == set.Localization.notoNastaliqUrdu)
+            {
+                // Nastaliq's letters are small for its very tall lines: fit the name's own height to the box.
+                label.SizeToInk = true;
+                label.FontSize = 34;
+            }
             label.MinFontSize = 10;
         }
         WireFlags(unloader, images);

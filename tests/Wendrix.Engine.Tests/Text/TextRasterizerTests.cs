@@ -184,6 +184,26 @@ public sealed class TextRasterizerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("اردو")]
+    [InlineData("العربية")]
+    public void A_nastaliq_name_sized_to_its_ink_fills_its_box_unclipped(string name)
+    {
+        var path = Path.Combine(RepositoryFonts(), "NotoNastaliqUrdu", "NotoNastaliqUrdu-Regular.ttf");
+        var nastaliq = new FontAsset("NotoNastaliqUrdu", path);
+        var byLine = text.Measure(name, nastaliq, 34, 10, 128, 36, wrap: false);
+        var byInk = text.Measure(name, nastaliq, 34, 10, 128, 36, wrap: false, sizeToInk: true);
+        Assert.False(byInk.Overflows);
+        // The font's line is far taller than these letters: fitted by it, the name comes out tiny.
+        Assert.True(byInk.FontSize > 1.4f * byLine.FontSize, $"by ink {byInk.FontSize} px, by line {byLine.FontSize} px");
+
+        var label = new TextLabel { Text = name, Font = nastaliq, FontSize = 34, MinFontSize = 10, Wrap = false, SizeToInk = true, Color = new Color(1, 1, 1) };
+        var picture = text.Rasterize(label, 128, 36, 1f);
+        var (_, _, minY, maxY) = LitBounds(picture);
+        Assert.True(minY > 0 && maxY < picture.Height - 1, $"ink rows {minY}..{maxY} of {picture.Height} touch an edge");
+        Assert.True(maxY - minY > 20, $"the name is only {maxY - minY + 1} px tall in a 36 px box");
+    }
+
+    [Theory]
     [InlineData(TextAlignment.UpperLeft, -1, 1)]
     [InlineData(TextAlignment.MiddleCenter, 0, 0)]
     [InlineData(TextAlignment.LowerRight, 1, -1)]
@@ -219,6 +239,19 @@ public sealed class TextRasterizerTests : IDisposable
     }
 
     private LaidOutLine Line(string s, FontAsset font) => text.Layout(s, font, 32, 0, 2000, 200, wrap: false, bold: false).Lines.Single();
+
+    private static string RepositoryFonts()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var fonts = Path.Combine(dir.FullName, "src", "Wendrix", "assets", "Fonts");
+            if (Directory.Exists(fonts))
+            {
+                return fonts;
+            }
+        }
+        throw new DirectoryNotFoundException("src/Wendrix/assets/Fonts not found above the test folder");
+    }
 
     private static HashSet<int> WordBoundaries(string s) =>
         [.. Icu.BreakIterator.GetBoundaries(Icu.BreakIterator.UBreakIteratorType.WORD, new Icu.Locale("th"), s).SelectMany(b => new[] { b.Start, b.End })];
