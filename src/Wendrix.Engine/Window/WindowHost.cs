@@ -117,6 +117,7 @@ public sealed class WindowHost
             renderer = null;
             text?.Dispose();
             audio?.Dispose();
+            (World?.Desktop as IDisposable)?.Dispose();
             Raylib.CloseWindow();
         }
     }
