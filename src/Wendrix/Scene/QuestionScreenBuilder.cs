@@ -12,8 +12,8 @@ public sealed class QuestionScreenBuilder(ScreenSet set)
         var loc = set.Localization;
         gm.panelConfirmQuit = Question("panelConfirmQuit", "PanelQuit", "quitGameText", "yesQuit", "noQuit", gm.QuitConfirmed, gm.QuitCanceled,
             out loc.quitGameText, out loc.yesQuitText, out loc.noQuitText);
-        gm.panelStartOver = Question("panelStartOver", "PanelStartOver", "resetQuestionText", "yesStartOver", "noStartOver", gm.YesConfirm, gm.NoConfirm,
-            out _, out loc.yesStartOverText, out loc.noStartOverText);
+        gm.panelStartOver = Question("panelStartOver", "PanelStartOver", "resetGameText", "yesStartOver", "noStartOver", gm.YesConfirm, gm.NoConfirm,
+            out loc.resetGameText, out loc.yesStartOverText, out loc.noStartOverText);
     }
 
     private GameObject Question(string name, string tag, string questionName, string yesName, string noName, System.Action yes, System.Action no,

@@ -53,6 +53,26 @@ public sealed class LocalizationTests
         Assert.DoesNotContain(h.World.Log.Lines, l => l.EndsWith($"ERROR IN LOCALIZATION1 {index}", StringComparison.Ordinal) || l.EndsWith($"ERROR IN LOCALIZATION2 {index}", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    [InlineData(15)]
+    [InlineData(31)]
+    public void The_reset_question_is_asked_on_the_question_panel_in_the_language(int language)
+    {
+        using var h = new GameHarness(Returning);
+        h.Frames(2);
+        h.Gm.GetComponent<Localization>()!.UpdateUI(language);
+        ScreenSteps.Only(h.Gm, "panelInfo");
+        h.Gm.StartOver();
+        h.Frames(1);
+
+        var question = AssetFixture.RealTable("languages").Split('\r')[language + 1].Split(';')[5];
+        var shown = h.Gm.panelStartOver.GetComponentsInChildren<TextLabel>().Where(l => l.GameObject.ActiveInHierarchy).Select(l => l.Text).ToList();
+        Assert.Contains(Localization.IsRightToLeft(language) ? "\u2067" + question + "\u2069" : question, shown);
+        Assert.True(question.Length > 8, $"'{question}' is no question");
+    }
+
     [Fact]
     public void Package_names_follow_a_language_change_without_a_restart()
     {
