@@ -35,7 +35,6 @@ public sealed class WindowHost
     private int vy;
     private int vw;
     private int vh;
-    private bool focusedOnce;
     private int windowWidth;
     private int windowHeight;
     private readonly Queue<(string Path, int Scale)> captures = new();
@@ -217,12 +216,12 @@ public sealed class WindowHost
     }
 
     /// <summary>Minimised, or unfocused after having had focus: a window that never got focus (no window manager) keeps running.</summary>
-    private bool ShouldPause()
-    {
-        var focused = Raylib.IsWindowFocused();
-        focusedOnce |= focused;
-        return Raylib.IsWindowMinimized() || (focusedOnce && !focused);
-    }
+    /// <summary>
+    /// The game is in the background only while its window is minimised. A lost focus is not enough:
+    /// the player may be reading a page the game opened, and a second start hands its link over just
+    /// as the browser takes the focus.
+    /// </summary>
+    private static bool ShouldPause() => Raylib.IsWindowMinimized();
 
     private InputFrame ReadInput()
     {
