@@ -15,8 +15,9 @@ public sealed class FocusTests(ITestOutputHelper output)
     public async Task A_link_handed_over_after_another_window_took_the_focus_still_arrives()
     {
         using var game = new GameRun("focus", new Dictionary<string, int> { ["FirstRun"] = 1, ["SoundState"] = 1 });
-        var runtime = Directory.CreateDirectory(game.PathOf("runtime")).FullName;
-        var otherRuntime = Directory.CreateDirectory(game.PathOf("runtime-other")).FullName;
+        // Short folders: a socket path has at most 108 characters.
+        var runtime = Directory.CreateTempSubdirectory("wx-").FullName;
+        var otherRuntime = Directory.CreateTempSubdirectory("wx-").FullName;
         var running = game.RunAsync("wait 5\ndump {dir}/after.json\nquit\n", new Dictionary<string, string> { ["XDG_RUNTIME_DIR"] = runtime });
         await Task.Delay(1500);
 
@@ -33,6 +34,8 @@ public sealed class FocusTests(ITestOutputHelper output)
         var panels = dump.GetProperty("activePanels").EnumerateArray().Select(p => p.GetString()).ToList();
         Assert.Contains("panelSettings", panels);
         Assert.True(dump.GetProperty("game").GetProperty("musicPlaying").GetBoolean(), "the music stopped when the focus went");
+        Directory.Delete(runtime, true);
+        Directory.Delete(otherRuntime, true);
     }
 
     private async Task<int> Start(string runtime, params string[] args)
