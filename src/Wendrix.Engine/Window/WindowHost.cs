@@ -266,6 +266,11 @@ public sealed class WindowHost
             frame.BackPressed = true;
             frame.KeysPressed.Add(Key.Escape);
         }
+        if (Raylib.IsKeyReleased(KeyboardKey.Escape) || Raylib.IsMouseButtonReleased(MouseButton.Side) || Raylib.IsMouseButtonReleased(MouseButton.Back))
+        {
+            frame.BackReleased = true;
+            frame.KeysReleased.Add(Key.Escape);
+        }
         AddKey(frame, KeyboardKey.Space, Key.Space);
         AddKey(frame, KeyboardKey.Enter, Key.Enter);
         AddKey(frame, KeyboardKey.KpEnter, Key.Enter);

@@ -65,6 +65,11 @@ public sealed class GameScreenBuilder(ScreenSet set)
         gm.hintOff = ui.Sprite("Sprites/UI/hintOff");
         gm.circleMask = ui.Sprite("Sprites/UI/ring");
         gm.hintOnOffButton = UiFactory.AtHeight(ui.Button("hintOnOffButton", panel, "Sprites/UI/hintOn", 420, 470, 44, 34, gm.OnOffUpCircles), Gap);
+        var reopen = UiFactory.AtHeight(ui.Button("showHintButton", panel, "Sprites/UI/award", 330, 466, 40, 40, gm.CloseHint), Gap);
+        reopen.GameObject.SetActive(false);
+        var reopener = panel.AddComponent<HintReopener>();
+        reopener.gManager = gm;
+        reopener.reopenButton = reopen;
         gm.magicEffectOrg = Sparkle(ui, upperCanvas, "magicEffectOrg");
         gm.magicEffectDiff = Sparkle(ui, lowerCanvas, "magicEffectDiff");
 

@@ -1,5 +1,6 @@
 using Wendrix.Engine.Scene;
 using Wendrix.Engine.Ui;
+using Wendrix.Screens;
 
 namespace Wendrix.Scene;
 
@@ -21,6 +22,7 @@ public sealed class QuestionScreenBuilder(ScreenSet set)
     {
         var ui = set.Ui;
         var panel = ui.Panel(name, set.SafeArea, tag);
+        panel.AddComponent<AlwaysOnTop>();
         // The screen it was asked from has closed: the menu backdrop stays behind the question.
         ui.Fill("Background", panel, "Sprites/UI/background", Palette.Paper);
         ui.Image("Logo", panel, "Sprites/UI/logo", 90, 24, 300, 120);

@@ -178,4 +178,37 @@ public sealed class LevelProgressTests
 
         public void Show() => Shown++;
     }
+
+    [Fact]
+    public void The_level_complete_panel_closes_to_uncover_the_bottom_bar_and_opens_again()
+    {
+        using var h = ScreenSteps.Returning(new() { ["wx_korea0"] = 31 });
+        h.Load(1);
+        h.Seconds(0.5f);
+        Assert.True(h.Gm.panelHint.ActiveSelf);
+        var menu = h.Gm.smallMenuButton.GameObject.RectTransform!;
+        IEnumerable<Engine.Input.InputFrame> TapOn(Engine.Scene.GameObject o) =>
+            Engine.Driver.ScriptDriver.Tap(Engine.Ui.RectTransformUtility.LocalToScreenPoint(o.RectTransform!, o.RectTransform!.Rect.Center, null));
+
+        // With the panel up its shade takes the tap: the bottom bar cannot be reached.
+        h.Feed(TapOn(menu.GameObject));
+        h.Frames(1);
+        Assert.False(h.Gm.panelSettings.ActiveSelf);
+
+        h.Feed(TapOn(h.World.FindObject("closeHintButton")!));
+        h.Frames(1);
+        Assert.False(h.Gm.panelHint.ActiveSelf);
+        var reopen = h.World.FindObject("showHintButton")!;
+        Assert.True(reopen.ActiveInHierarchy);
+
+        h.Feed(TapOn(reopen));
+        h.Frames(1);
+        Assert.True(h.Gm.panelHint.ActiveSelf);
+        Assert.False(reopen.ActiveSelf);
+
+        h.Feed(TapOn(h.World.FindObject("closeHintButton")!));
+        h.Feed(TapOn(menu.GameObject));
+        h.Frames(1);
+        Assert.True(h.Gm.panelSettings.ActiveSelf);
+    }
 }

@@ -58,6 +58,7 @@ public sealed class CharacterControllerTests : IDisposable
     [Fact]
     public void Level_complete_cheers_once_and_then_idles_in_a_loop()
     {
+        ScreenSteps.Only(Gm, "panelGame");
         Gm.panelHint.SetActive(true);
         h.Frames(2);
         var complete = (CharacterAnim)Gm.cController!;
