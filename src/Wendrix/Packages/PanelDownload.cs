@@ -2,12 +2,12 @@ using Wendrix.Engine.Scene;
 
 namespace Wendrix.Packages;
 
-/// <summary>The download panel's own component: it hands the panel's coming and going to the package controller.</summary>
+/// <summary>The download panel: opening it starts the package manager's work, closing it ends it.</summary>
 public sealed class PanelDownload : Component
 {
     public PackageManager pManager = null!;
 
-    protected override void OnEnable() => pManager?.Reset();
+    protected override void OnEnable() => pManager.Reset();
 
-    protected override void OnDisable() => pManager?.Release();
+    protected override void OnDisable() => pManager.Release();
 }

@@ -29,7 +29,7 @@ public sealed class DownloadScreenBuilder(ScreenSet set)
         pm.textLoading = status;
         loc.statusText = status;
         pm.errorText = ui.Label("errorText", pm.downloadPlate, string.Empty, 0, 152, 400, 40, 20, Palette.Accent);
-        var (play, _) = ui.CaptionButton("playButton", panel, "Sprites/UI/button", "playCaption", "▶", 140, 920, 200, 80, null, 36);
+        var (play, _) = ui.CaptionButton("playButton", panel, "Sprites/UI/button", "playCaption", "▶", 140, 920, 200, 80, gm.Play, 36);
         UiFactory.AtBottom(play);
         pm.playButton = play;
         play.GameObject.SetActive(false);

@@ -42,6 +42,7 @@ public sealed class CharacterClothesTests
 
         // A package is offered: the panel's figure is dressed for it; opening other screens does not undress her.
         pm.SetCharacterClothes(3);
+        PackageManager.forAsset = 3;
         gm.panelDownload.SetActive(true);
         gm.panelHint.SetActive(true);
         gm.panelRateBox.SetActive(true);
