@@ -82,6 +82,7 @@ public sealed partial class GameManager
         {
             psDiff.Transform.Position = magicOriginalPosDiff;
         }
+        EndPenaltyAtLoad();
         errorCount = World.Settings.GetInt(ErrorKey);
         SetStars();
         levelFinished = false;
@@ -144,6 +145,8 @@ public sealed partial class GameManager
             coins += gain;
             achiAwardText.Text = "+" + Decimal(gain);
             World.Settings.SetInt("AWARD" + Decimal(tier), 1);
+            // The coins go into the same save as the key that says they were granted: the game may end before any other save.
+            World.Settings.SetInt("Coins", coins);
             UpdateUIValues();
             achiAward.SetActive(true);
         }

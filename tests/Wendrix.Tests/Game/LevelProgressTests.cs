@@ -211,4 +211,18 @@ public sealed class LevelProgressTests
         h.Frames(1);
         Assert.True(h.Gm.panelSettings.ActiveSelf);
     }
+
+    [Fact]
+    public void Award_coins_reach_the_disk_in_the_same_save_as_the_award_key()
+    {
+        using var h = GameHarness.Returning(new Dictionary<string, int> { ["wx_chinaS"] = 10, ["Coins"] = 5 });
+        h.Frames(1);
+
+        h.Gm.CalculateSolvedLevels();
+
+        // Nothing else saves afterwards: the game could end here and the coins must not be lost.
+        var stored = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(h.DataDir, "settings.json"))).RootElement;
+        Assert.Equal(1, stored.GetProperty("AWARD1").GetInt32());
+        Assert.Equal(15, stored.GetProperty("Coins").GetInt32());
+    }
 }

@@ -115,6 +115,7 @@ public sealed class MenuThumbsTests
     {
         using var h = ScreenSteps.Returning();
         var t = Open(h, 1);
+        Assert.Same(t, h.Gm.GetMenuThumbs());
         var fields = typeof(MenuThumbs).GetFields().Where(f => f.FieldType == typeof(Engine.Ui.TextLabel) || f.FieldType == typeof(Engine.Ui.Button)
             || f.FieldType == typeof(Engine.Ui.Image) || f.FieldType == typeof(Engine.Scene.GameObject)).ToList();
         Assert.Equal(8 + 8 + 8 + 40, fields.Count);
