@@ -13,7 +13,7 @@ public sealed class GameAudioTests(ITestOutputHelper output)
     [AudioFact]
     public async Task Finding_every_difference_is_heard_with_the_found_and_completed_sounds()
     {
-        using var run = new GameRun("audio", new Dictionary<string, int> { ["FirstRun"] = 1, ["SoundState"] = 0, ["SFXState"] = 1, ["Coins"] = 20 });
+        using var run = new GameRun("audio", ReturningPlayer.Settings(new Dictionary<string, int> { ["SoundState"] = 0 }));
         var runtime = Path.Combine(Path.GetTempPath(), "wendrix-pulse-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(runtime);
         var env = new Dictionary<string, string> { ["XDG_RUNTIME_DIR"] = runtime, ["PULSE_SERVER"] = "unix:" + Path.Combine(runtime, "pulse", "native") };

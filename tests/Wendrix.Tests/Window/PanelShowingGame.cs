@@ -9,9 +9,11 @@ namespace Wendrix.Tests.Window;
 /// The real game with one more script command for photographing panels that no button opens on its own:
 /// "show NAME" makes a screen object active.
 /// </summary>
-internal sealed class PanelShowingGame : IGame
+internal sealed class PanelShowingGame : IGame, IScriptable
 {
     private readonly WendrixGame game = new();
+
+    public GameInfo Info => game.Info;
 
     public IEnumerable<DriverCommand> DriverCommands =>
     [
