@@ -106,14 +106,20 @@ public static class Commands
         foreach (var package in report.Packages)
         {
             stdout.WriteLine($"{package}: weakest differences");
-            foreach (var w in report.Weakest.Where(w => w.Package == package))
+            foreach (var group in report.Weakest.Where(w => w.Package == package).GroupBy(w => w.Vision))
             {
-                stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  level {w.Level} difference {w.Index}: {w.Pixels} clearly changed pixels ({w.Share:P1} of its rectangle)"));
+                stdout.WriteLine($"  {VisionName(group.Key)}:");
+                foreach (var w in group)
+                {
+                    stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    level {w.Level} difference {w.Index}: {w.Pixels} clearly changed pixels ({w.Share:P1} of its rectangle)"));
+                }
             }
         }
         stdout.WriteLine(report.Ok ? $"OK: {report.Packages.Count} package(s) valid" : $"INVALID: {report.Errors.Count} fault(s)");
         return report.Ok ? 0 : 1;
     }
+
+    private static string VisionName(Vision v) => v == Vision.Normal ? "normal vision" : $"simulated {v.ToString().ToLowerInvariant()}";
 
     private static int Bench(Options o, TextWriter stdout, TextWriter stderr)
     {
