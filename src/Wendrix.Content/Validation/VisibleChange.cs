@@ -13,6 +13,9 @@ public static class VisibleChange
     public static int Count(ReadOnlySpan<byte> before, ReadOnlySpan<byte> after, int width, DifferenceRect r, Vision v, int enough = int.MaxValue)
     {
         var n = 0;
+        // Flat fills repeat the same pair of colours along a row: the verdict of the last pair is reused.
+        int lastA = -1, lastB = -1;
+        var lastClear = false;
         for (var y = r.Y; y < r.Bottom; y++)
         {
             var row = ((y * width) + r.X) * 4;
@@ -24,13 +27,20 @@ public static class VisibleChange
             }
             for (var i = 0; i < a.Length; i += 4)
             {
-                if (a[i] == b[i] && a[i + 1] == b[i + 1] && a[i + 2] == b[i + 2])
+                var ca = a[i] | (a[i + 1] << 8) | (a[i + 2] << 16);
+                var cb = b[i] | (b[i + 1] << 8) | (b[i + 2] << 16);
+                if (ca == cb)
                 {
                     continue;
                 }
-                var p = VisionSimulator.Simulate(v, a[i], a[i + 1], a[i + 2]);
-                var q = VisionSimulator.Simulate(v, b[i], b[i + 1], b[i + 2]);
-                if (ColorMath.DeltaE(p.R, p.G, p.B, q.R, q.G, q.B) > VisibilityRule.DeltaE && ++n >= enough)
+                if (ca != lastA || cb != lastB)
+                {
+                    var p = VisionSimulator.Simulate(v, a[i], a[i + 1], a[i + 2]);
+                    var q = VisionSimulator.Simulate(v, b[i], b[i + 1], b[i + 2]);
+                    lastClear = ColorMath.DeltaE(p.R, p.G, p.B, q.R, q.G, q.B) > VisibilityRule.DeltaE;
+                    (lastA, lastB) = (ca, cb);
+                }
+                if (lastClear && ++n >= enough)
                 {
                     return n;
                 }
