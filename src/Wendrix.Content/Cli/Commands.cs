@@ -13,7 +13,8 @@ public static class Commands
         "usage: Wendrix.Content build --out DIR [--package NAME]\n" +
         "       Wendrix.Content validate DIR\n" +
         "       Wendrix.Content bench [--package NAME] [--out DIR]\n" +
-        "       Wendrix.Content contact-sheet --out FILE.png [DIR] [--levels 1,50,120,200]";
+        "       Wendrix.Content contact-sheet --out FILE.png [DIR] [--levels 1,50,120,200] [--package NAME]\n" +
+        "                                     [--vision normal|protanopia|deuteranopia|tritanopia]";
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -145,9 +146,12 @@ public static class Commands
     {
         var file = o.Get("--out") ?? throw new UsageException("contact-sheet needs --out FILE.png");
         var levels = (o.Get("--levels") ?? "1,40,100,160,200").Split(',').Select(s => int.TryParse(s, out var n) && n is >= 1 and <= LevelGenerator.Levels ? n : throw new UsageException($"bad level \"{s}\"")).ToArray();
+        var visionName = o.Get("--vision") ?? "normal";
+        var vision = VisionSimulator.All.Where(v => v.ToString().Equals(visionName, StringComparison.OrdinalIgnoreCase)).Select(v => (Vision?)v).FirstOrDefault()
+            ?? throw new UsageException($"unknown vision \"{visionName}\"; known: {string.Join(", ", VisionSimulator.All.Select(v => v.ToString().ToLowerInvariant()))}");
         var folder = Path.GetDirectoryName(Path.GetFullPath(file))!;
         Writable(folder);
-        ContactSheet.Write(file, Regions(o), levels, o.Positional.FirstOrDefault());
+        ContactSheet.Write(file, Regions(o), levels, o.Positional.FirstOrDefault(), vision);
         stdout.WriteLine($"wrote {file}");
         return 0;
     }
