@@ -38,5 +38,10 @@ public static class Program
             Console.Error.WriteLine($"wendrix: {e.Message}");
             return 3;
         }
+        finally
+        {
+            // A webcam still running would keep its capture thread, and the device, busy after the window closes.
+            Camera.CameraManager.activeCameraTexture?.Stop();
+        }
     }
 }

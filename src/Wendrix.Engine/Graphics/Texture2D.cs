@@ -172,9 +172,12 @@ public sealed class Texture2D
     }
 
     /// <summary>Replaces size and pixels with a decoded PNG (or any format the decoder knows).</summary>
-    public bool LoadImage(byte[] encoded)
+    public bool LoadImage(byte[] encoded) => LoadImage(encoded, requireComplete: false);
+
+    /// <summary>As <see cref="LoadImage(byte[])"/>; with <paramref name="requireComplete"/> a truncated file is refused rather than shown in part.</summary>
+    public bool LoadImage(byte[] encoded, bool requireComplete)
     {
-        using var bitmap = DecodeBitmap(encoded);
+        using var bitmap = DecodeBitmap(encoded, requireComplete);
         if (bitmap is null)
         {
             return false;
@@ -196,7 +199,7 @@ public sealed class Texture2D
     }
 
     /// <summary>Decodes straight into unpremultiplied RGBA, the layout textures keep.</summary>
-    private static SKBitmap? DecodeBitmap(byte[] encoded)
+    private static SKBitmap? DecodeBitmap(byte[] encoded, bool requireComplete = false)
     {
         using var codec = SKCodec.Create(new SKMemoryStream(encoded));
         if (codec is null)
@@ -206,7 +209,7 @@ public sealed class Texture2D
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var bitmap = new SKBitmap(info);
         var result = codec.GetPixels(info, bitmap.GetPixels());
-        if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
+        if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput) || (requireComplete && result != SKCodecResult.Success))
         {
             bitmap.Dispose();
             return null;
