@@ -2,8 +2,8 @@ namespace Wendrix.Content.Validation;
 
 /// <summary>
 /// Checks one level picture (480 × 800 RGBA, rows from the top) against its five rectangles. The game shows the
-/// upper copy with five patches from the lower copy, so every change must lie inside a rectangle and be clearly visible, in normal vision and to players with
-/// a colour-vision deficiency.
+/// upper copy with five patches from the lower copy, so every change must lie inside a rectangle and be clearly visible,
+/// in normal vision and to players with a colour-vision deficiency.
 /// </summary>
 public static class LevelCheck
 {
