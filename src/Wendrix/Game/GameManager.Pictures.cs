@@ -1,50 +1,35 @@
-using System.Globalization;
 using System.Numerics;
 using Wendrix.Engine.Graphics;
 using Wendrix.Engine.Scene;
 using Wendrix.Engine.Ui;
+using Wendrix.Game.Rules;
 using Wendrix.Packages;
+using static Wendrix.Game.PictureGeometry;
 
 namespace Wendrix.Game;
 
 /// <summary>Level rows, the two pictures cut from the stored picture, their tap targets and cameras.</summary>
 public sealed partial class GameManager
 {
-    /// <summary>Lower-left corner of the level picture inside its stored picture.</summary>
-    internal const int PictureLeft = 16;
-    internal const int PictureBottom = 112;
-    internal const int PictureHeight = 800;
-    internal const int SceneWidth = 480;
-    internal const int SceneHeight = 350;
-
     public void LoadLevesData() => data = [.. coordinates.Split('\r')];
 
     public void SetVersion(int level)
     {
         var name = Decimal(level);
-        var slot = 0;
-        for (var i = 0; i < data.Count - 1 && slot < imageStepsData.Length; i++)
-        {
-            var row = data[i];
-            var end = row.IndexOf(';', StringComparison.Ordinal);
-            var first = end < 0 ? row : row[..end];
-            if (first == name)
-            {
-                imageStepsData[slot++] = row;
-            }
-        }
+        var slot = LevelRows.Select(data, name, imageStepsData);
         if (slot != imageStepsData.Length)
         {
             World.Log.Warn("Level", $"level {name} of {LevelSolvedCountForPackage} has {slot} difference rows instead of 5");
         }
-        currentLevelSolvedCount = World.Settings.GetInt(LevelSolvedCountForPackage + Decimal(level - 1));
-        stepFinished = System.Numerics.BitOperations.PopCount((uint)(currentLevelSolvedCount & 31));
+        currentLevelSolvedCount = World.Settings.GetInt(StoredKeys.FoundMask(LevelSolvedCountForPackage, level));
+        stepFinished = new LevelRound(currentLevelSolvedCount, 0).FoundCount;
     }
 
     /// <summary>Builds the two pictures and the ten targets; any failure stops the build at that step.</summary>
     public void SetLevel()
     {
         var step = "reading the difference rows";
+        LevelLoadFailed = false;
         try
         {
             for (var i = 0; i < 5; i++)
@@ -52,20 +37,17 @@ public sealed partial class GameManager
                 var row = imageStepsData[i] ?? throw new InvalidOperationException($"difference slot {i + 1} is empty");
                 elements = [.. row.Split(';')];
                 imageFileName = elements[0];
-                imageX[i] = int.Parse(elements[2], NumberStyles.Integer, CultureInfo.InvariantCulture);
-                imageY[i] = int.Parse(elements[3], NumberStyles.Integer, CultureInfo.InvariantCulture);
-                imageWidth[i] = int.Parse(elements[4], NumberStyles.Integer, CultureInfo.InvariantCulture);
-                imageHeight[i] = int.Parse(elements[5], NumberStyles.Integer, CultureInfo.InvariantCulture);
+                (imageX[i], imageY[i], imageWidth[i], imageHeight[i]) = DifferenceRow.Parse(row);
             }
             step = $"reading picture '{imageFileName}'";
-            doubleTextureOrg ??= new Texture2D(480, 800, TextureFormat.Rgb24, "doubleTextureOrg");
+            doubleTextureOrg ??= new Texture2D(PictureWidth, PictureHeight, TextureFormat.Rgb24, "doubleTextureOrg");
             if (!ReadLevelPicture(imageFileName, doubleTextureOrg))
             {
                 throw new InvalidOperationException($"picture '{imageFileName}' is missing or unreadable");
             }
             step = "cutting the upper picture";
             imageOriginalTexturePart ??= new Texture2D(SceneWidth, SceneHeight, TextureFormat.Rgb24, "imageOriginalTexturePart");
-            var sceneBottom = PictureBottom + PictureHeight - 375;
+            var sceneBottom = PictureBottom + PictureHeight - UpperCopyEnd;
             imageOriginalTexturePart.CopyBlockFrom(doubleTextureOrg, PictureLeft, sceneBottom, SceneWidth, SceneHeight, 0, 0);
             imageOriginalTexturePart.Apply();
             imageOriginal.Texture = imageOriginalTexturePart;
@@ -76,8 +58,8 @@ public sealed partial class GameManager
             {
                 step = $"patching difference {i + 1}";
                 var (x, y, w, h) = (imageX[i], imageY[i], imageWidth[i], imageHeight[i]);
-                var sourceBottom = PictureBottom + PictureHeight - (y + 350 + h);
-                var targetBottom = 375 - y - h;
+                var sourceBottom = PictureBottom + PictureHeight - (y + SceneHeight + h);
+                var targetBottom = UpperCopyEnd - y - h;
                 imageDifferenceTexPart.CopyBlockFrom(doubleTextureOrg, PictureLeft + x, sourceBottom, w, h, x, targetBottom);
             }
             imageDifferenceTexPart.Apply();
@@ -96,6 +78,7 @@ public sealed partial class GameManager
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             World.Log.Warn("Level", $"level {currentLevel} of {LevelSolvedCountForPackage}: stopped while {step}: {e.Message}");
+            ShowLevelNotLoaded();
         }
     }
 
@@ -103,7 +86,7 @@ public sealed partial class GameManager
     {
         var i = step - 1;
         magicPosX[i] = imageX[i] + (imageWidth[i] * 0.5f);
-        magicPosY[i] = PictureHeight - (imageY[i] + (imageHeight[i] * 0.5f)) - 350;
+        magicPosY[i] = PictureHeight - (imageY[i] + (imageHeight[i] * 0.5f)) - SceneHeight;
     }
 
     public void SetScaledMagicPosition(float x, float y, int step)
@@ -111,7 +94,7 @@ public sealed partial class GameManager
         widthRatio = World.Screen.Width / originalWidth;
         heightRatio = diffImage.RectTransform!.Rect.Height / SceneHeight;
         magicPosX[step - 1] = x * widthRatio;
-        magicPosY[step - 1] = (y + 2.5f) * heightRatio;
+        magicPosY[step - 1] = (y + TargetRaiseRows) * heightRatio;
     }
 
     /// <summary>The level and package the main screen's picture shows, or 0 and -1 before the first.</summary>
@@ -123,15 +106,23 @@ public sealed partial class GameManager
     {
         StartImageLevel = level;
         StartImagePackage = PackageManager.ACTIVE_PACKAGE;
-        startImageTexture ??= new Texture2D(480, 800, TextureFormat.Rgb24, "startImageTexture");
-        doubleTextureOrg = new Texture2D(480, 800, TextureFormat.Rgb24, "doubleTextureOrg");
-        if (ReadLevelPicture(Decimal(level), doubleTextureOrg))
+        startImageTexture ??= new Texture2D(PictureWidth, PictureHeight, TextureFormat.Rgb24, "startImageTexture");
+        doubleTextureOrg = new Texture2D(PictureWidth, PictureHeight, TextureFormat.Rgb24, "doubleTextureOrg");
+        // Guarded like the level build: a bad picture must not end the controller's start half-way.
+        try
         {
-            startImageTexture.CopyBlockFrom(doubleTextureOrg, PictureLeft, PictureBottom + PictureHeight - 375, SceneWidth, 375, 0, 800 - 555);
+            if (ReadLevelPicture(Decimal(level), doubleTextureOrg))
+            {
+                startImageTexture.CopyBlockFrom(doubleTextureOrg, PictureLeft, PictureBottom + PictureHeight - UpperCopyEnd, SceneWidth, UpperCopyEnd, 0, StartBlockBottom);
+            }
+            else
+            {
+                World.Log.Warn("Level", $"start picture of level {level} of {LevelSolvedCountForPackage} is missing or unreadable");
+            }
         }
-        else
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            World.Log.Warn("Level", $"start picture of level {level} of {LevelSolvedCountForPackage} is missing");
+            World.Log.Warn("Level", $"start picture of level {level} of {LevelSolvedCountForPackage} not shown: {e.Message}");
         }
         startImageTexture.Apply();
         startImage.Texture = startImageTexture;
@@ -156,9 +147,9 @@ public sealed partial class GameManager
         var safe = World.Screen.SafeArea;
         ratio = safe.Height / originalHeight;
         rateH = 1f / h;
-        var height = rateH * (ratio * 337f);
-        orgCamera.Viewport = orgCamera.Viewport with { Y = (rateH * safe.Y) + (rateH * (ratio * 438f)), Height = height };
-        diffCamera.Viewport = diffCamera.Viewport with { Y = (rateH * safe.Y) + (rateH * (ratio * 75f)), Height = height };
+        var height = rateH * (ratio * CameraRows);
+        orgCamera.Viewport = orgCamera.Viewport with { Y = (rateH * safe.Y) + (rateH * (ratio * UpperCameraRow)), Height = height };
+        diffCamera.Viewport = diffCamera.Viewport with { Y = (rateH * safe.Y) + (rateH * (ratio * BottomBandRows)), Height = height };
         PictureLayout.Apply(this);
     }
 
@@ -174,7 +165,7 @@ public sealed partial class GameManager
         {
             return;
         }
-        var found = World.Settings.GetInt(LevelSolvedCountForPackage + Decimal(currentLevel - 1));
+        var found = World.Settings.GetInt(FoundMaskKey);
         var hinted = magnifierGlass.GameObject.ActiveSelf ? currentDiff : 0;
         for (var d = 1; d <= 5; d++)
         {
@@ -184,10 +175,10 @@ public sealed partial class GameManager
             PlaceTargets(d);
             DiffButtons[d - 1].GameObject.SetActive(targetsShown);
             OrgButtons[d - 1].GameObject.SetActive(targetsShown);
-            if ((found & (1 << (d - 1))) != 0 && LowerRings[d - 1].ActiveSelf)
+            if (LevelRound.IsFound(found, d) && LowerRings[d - 1].ActiveSelf)
             {
                 var ringShown = LowerPlacements[d - 1].GameObject.ActiveSelf;
-                SetCircleMaskSizeAndPosition((widthRatio * imageWidth[d - 1]) + 10, (heightRatio * imageHeight[d - 1]) + 10, d);
+                SetCircleMaskSizeAndPosition((widthRatio * imageWidth[d - 1]) + RingPadding, (heightRatio * imageHeight[d - 1]) + RingPadding, d);
                 LowerPlacements[d - 1].GameObject.SetActive(ringShown);
             }
         }
@@ -196,20 +187,23 @@ public sealed partial class GameManager
         {
             var target = DiffButtonRects[hinted - 1];
             magnifierGlass.RectTransform!.LocalPosition = target.LocalPosition;
-            magnifierGlass.RectTransform.SizeDelta = target.SizeDelta * 2f;
+            magnifierGlass.RectTransform.SizeDelta = target.SizeDelta * MagnifierScale;
             SetMagnifierImage();
         }
     }
+
+    /// <summary>Size of a stored level picture; a file declaring another is refused before it is decoded.</summary>
+    internal static readonly (int Width, int Height) StoredPictureSize = (512, 1024);
 
     /// <summary>Reads a level picture from the game's resources or from the active package.</summary>
     private bool ReadLevelPicture(string name, Texture2D target)
     {
         if (PackageManager.ACTIVE_PACKAGE == 0)
         {
-            return World.Resources.LoadTextureInto(name, target);
+            return World.Resources.LoadTextureInto(name, target, StoredPictureSize);
         }
         var bytes = pManager.LoadAsset(name);
-        return bytes is not null && target.LoadImage(bytes);
+        return bytes is not null && World.Resources.DecodeInto(bytes, target, $"picture '{name}' of the active package", StoredPictureSize);
     }
 
     private void PlaceTargets(int d)

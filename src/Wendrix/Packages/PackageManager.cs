@@ -2,6 +2,7 @@ using Wendrix.Book;
 using Wendrix.Engine.Graphics;
 using Wendrix.Engine.Scene;
 using Wendrix.Engine.Ui;
+using Wendrix.Engine.Web;
 using Wendrix.Game;
 using Wendrix.Language;
 using Wendrix.Services;
@@ -25,6 +26,7 @@ public sealed partial class PackageManager : Component
 
     public GameObject downloadPlate = null!;
     public FillBookPage? fbPage;
+    public GameManager gManager = null!;
     public Sprite? collage1, collage2, collage3, collage4, collage5, collage6, collage7, collage8;
     public Button backButton = null!;
     public Button playButton = null!;
@@ -35,6 +37,9 @@ public sealed partial class PackageManager : Component
     public Image loadingBar = null!;
     public string localPath = string.Empty;
     public string fileURL = string.Empty;
+    public FileDownload? wwwAssetBundle;
+    public FileDownload? wwwWX;
+    public FileDownload? wwwWxTxt;
     public PackageBundle? myAssetBundle;
     public PackageBundle? myAssetBundleTxt;
     public Material girlMaterial = new("Girl");
@@ -49,6 +54,8 @@ public sealed partial class PackageManager : Component
 
     /// <summary>A package's name; any index outside the catalogue names the built-in package.</summary>
     public static string PackageName(int index) => index >= 0 && index < packages.Count ? packages[index] : packages[0];
+
+    static PackageManager() => ResetClassState();
 
     public static void ResetClassState()
     {
@@ -69,7 +76,7 @@ public sealed partial class PackageManager : Component
         }
         else
         {
-            var gm = GameManager.instance!;
+            var gm = gManager;
             ACTIVE_PACKAGE = 0;
             GameManager.coordinates = World.Resources.LoadText(packages[0] + "_cordinates") ?? string.Empty;
             if (GameManager.coordinates.Length == 0)
@@ -79,7 +86,7 @@ public sealed partial class PackageManager : Component
             RebuildGameNames();
             settingsTitle.Text = GameName(1);
             gm.LoadLevesData();
-            GameManager.currentLevel = GameManager.StoredLevel(World.Settings.GetInt(packages[0] + "CurrentLevel"));
+            GameManager.currentLevel = GameManager.StoredLevel(World.Settings.GetInt(StoredKeys.CurrentLevel(packages[0])));
             gm.GetComponent<Localization>()?.UpdateUI(Localization.selectedLanguage);
             gm.SetStartImage(GameManager.currentLevel);
             SetAndSaveActivePackage();
@@ -97,18 +104,18 @@ public sealed partial class PackageManager : Component
             }
         }
         SetCharacterClothes(ACTIVE_PACKAGE);
-        analyticsManager ??= GameManager.instance?.GetAnalytics();
+        analyticsManager ??= gManager.GetAnalytics();
         analyticsManager?.LogAnalyticsEvent("BOOK_PACKAGE_ACTIVATED_" + PackageName(ACTIVE_PACKAGE).ToUpperInvariant() + "_IN_" + packages[0].ToUpperInvariant());
     }
 
     /// <summary>Finishes activating a downloaded package once its bundle is open.</summary>
     public void ActivatePackage()
     {
-        var gm = GameManager.instance!;
+        var gm = gManager;
         LoadCoordinatesFromBundle(packages[ACTIVE_PACKAGE]);
         gm.LoadLevesData();
         gm.GetComponent<Localization>()?.UpdateUI(Localization.selectedLanguage);
-        GameManager.currentLevel = GameManager.StoredLevel(World.Settings.GetInt(packages[ACTIVE_PACKAGE] + "CurrentLevel"));
+        GameManager.currentLevel = GameManager.StoredLevel(World.Settings.GetInt(StoredKeys.CurrentLevel(packages[ACTIVE_PACKAGE])));
         gm.SetStartImage(GameManager.currentLevel);
         RebuildGameNames();
         settingsTitle.Text = GameName(ACTIVE_PACKAGE + 1);
@@ -118,7 +125,7 @@ public sealed partial class PackageManager : Component
 
     public void SetAndSaveActivePackage()
     {
-        World.Settings.SetInt("ACTIVE_PACKAGE", ACTIVE_PACKAGE);
+        World.Settings.SetInt(StoredKeys.ActivePackage, ACTIVE_PACKAGE);
         World.Settings.Save();
         GameManager.LevelSolvedCountForPackage = PackageName(ACTIVE_PACKAGE);
     }
@@ -132,48 +139,6 @@ public sealed partial class PackageManager : Component
             texture.Apply();
             girlMaterial.MainTexture = texture;
         }
-    }
-
-    /// <summary>A picture asset of the open package bundle, or null.</summary>
-    public byte[]? LoadAsset(string name) => myAssetBundle?.Read(name);
-
-    /// <summary>Opens a downloaded package's picture bundle at once.</summary>
-    public void LoadBundle(string packageName)
-    {
-        var bundle = PackageBundle.Open(Path.Combine(World.Folders.PersistentData, packageName), packageName);
-        if (bundle is null)
-        {
-            if (textLoading is not null)
-            {
-                textLoading.Text = "Failed to load!";
-            }
-            World.Log.Line("Packages", "Failed to load AssetBundle!");
-            return;
-        }
-        myAssetBundle = bundle;
-        ActivatePackage();
-    }
-
-    /// <summary>Opens a bundle for the download panel; the panel's progress follows in the download work.</summary>
-    public void LoadBundleAsync(string packageName)
-    {
-        LoadBundle(packageName);
-        LOADED = myAssetBundle is not null;
-    }
-
-    public void LoadCoordinatesFromBundle(string packageName)
-    {
-        myAssetBundleTxt = PackageBundle.Open(Path.Combine(World.Folders.PersistentData, packageName), packageName);
-        var bytes = myAssetBundleTxt?.Read(packageName + "_cordinates");
-        GameManager.coordinates = bytes is null ? string.Empty : System.Text.Encoding.UTF8.GetString(bytes);
-    }
-
-    /// <summary>Story texts of a downloaded package in one language.</summary>
-    public void LoadHints(string packageName, string code)
-    {
-        var bundle = myAssetBundleTxt ?? PackageBundle.Open(Path.Combine(World.Folders.PersistentData, packageName), packageName);
-        var bytes = bundle?.Read(code) ?? throw new InvalidOperationException($"package '{packageName}' has no story texts for '{code}'");
-        Localization.hintInfo = System.Text.Encoding.UTF8.GetString(bytes);
     }
 
     private void RebuildGameNames()
