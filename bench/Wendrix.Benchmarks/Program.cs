@@ -23,6 +23,14 @@ public static class Program
         {
             Levels(data);
         }
+        if (only is "all" or "bundle-levels")
+        {
+            DownloadBenchmarks.BundleLevels(data);
+        }
+        if (only is "all" or "downloads")
+        {
+            DownloadBenchmarks.Downloads(data).GetAwaiter().GetResult();
+        }
         if (only is "all" or "startup")
         {
             Startup(data);

@@ -61,6 +61,7 @@ public sealed class WendrixGame : IGame
             ["firstRun"] = GameManager.firstRun,
             ["musicPlaying"] = gm?.backgroundMusic.IsPlaying,
             ["musicTime"] = gm is null ? null : Math.Round(gm.backgroundMusic.Time, 3),
+            ["download"] = gm?.pManager.DownloadState(),
             ["camera"] = CameraDriverCommands.Dump(world),
         };
     }
