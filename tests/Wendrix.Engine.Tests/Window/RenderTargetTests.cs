@@ -15,7 +15,7 @@ public sealed class RenderTargetTests
         var script = Path.Combine(dir.FullName, "script.txt");
         File.WriteAllText(script, $"wait 0.3\nscreenshot {shot}\nquit\n");
         var game = new RenderTargetTestGame();
-        var host = new WindowHost(game, HostOptions.Parse(["--script", script, "--data-dir", Path.Combine(dir.FullName, "data")]));
+        var host = new WindowHost(game, HostOptions.Parse(["--script", script, "--data-dir", Path.Combine(dir.FullName, "data")])) { FixedStep = true };
         Assert.Equal(0, host.Run());
 
         var pixels = game.Target.Pixels!;
