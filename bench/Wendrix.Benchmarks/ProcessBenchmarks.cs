@@ -7,6 +7,7 @@ namespace Wendrix.Benchmarks;
 /// Whole-process figures, the game beside a minimal Raylib-cs program, run in turn (A B A B …) so a
 /// loaded machine slows both alike: start-up to the first frame (headless and window), CPU per frame
 /// at the 60 fps cap and resident memory on each screen. Each run is timed by /usr/bin/time.
+/// The game is the build beside the benchmarks unless WENDRIX_GAME names another (a published one).
 /// CPU per frame is the difference between a long and a short run on the same screen, divided by the
 /// frames between them, so start-up and shut-down cancel out.
 /// </summary>
@@ -20,13 +21,14 @@ public static class ProcessBenchmarks
     [
         ("main menu", "wait 2.5\nkey escape\nwait 0.5"),
         ("game", "call GameManager.Play\nwait 2"),
-        ("thumbnails", "call GameManager.Play\nwait 2\nclick thumbsButton\nwait 1"),
+        ("thumbnails, its message typing", "call GameManager.Play\nwait 2\nclick thumbsButton\nwait 1"),
+        ("thumbnails, the message typed", "call GameManager.Play\nwait 2\nclick thumbsButton\nwait 12"),
         ("flags", "wait 2.5\nkey escape\nwait 0.3\nclick Language\nwait 1"),
     ];
 
     public static void Run(string data, int rounds)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "Wendrix");
+        var game = Environment.GetEnvironmentVariable("WENDRIX_GAME") ?? Path.Combine(AppContext.BaseDirectory, "Wendrix");
         var minimal = Environment.GetEnvironmentVariable("WENDRIX_MINIMAL")
             ?? Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "Wendrix.MinimalWindow", "bin", "Release", "net10.0", "Wendrix.MinimalWindow"));
         if (!File.Exists(minimal))
@@ -80,7 +82,7 @@ public static class ProcessBenchmarks
 
     private static string Script(string data, string name, string text)
     {
-        var file = Path.Combine(data, name.Replace(' ', '-') + ".txt");
+        var file = Path.Combine(data, name.Replace(' ', '-').Replace(',', '-') + ".txt");
         File.WriteAllText(file, text);
         return file;
     }
