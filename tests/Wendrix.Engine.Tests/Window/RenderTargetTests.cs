@@ -19,7 +19,8 @@ public sealed class RenderTargetTests
         Assert.Equal(0, host.Run());
 
         var pixels = game.Target.Pixels!;
-        Assert.True(game.Target.DrawnFrames > 5);
+        // A still scene is drawn once and then shown from the kept picture.
+        Assert.True(game.Target.DrawnFrames >= 1);
         Near(RenderTargetTestGame.Top, pixels.GetPixel(32, 56));
         Near(RenderTargetTestGame.Bottom, pixels.GetPixel(32, 8));
 

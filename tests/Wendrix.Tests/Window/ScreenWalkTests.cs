@@ -70,7 +70,8 @@ public sealed class ScreenWalkTests(ITestOutputHelper output)
         var (_, plain, _) = RunWalk("screen-walk-plain", shortcuts: false);
 
         var differing = new List<string>();
-        foreach (var (shot, _) in Walk)
+        // The download's progress follows a real transfer on a thread of its own, not the game's frames.
+        foreach (var (shot, _) in Walk.Where(w => w.Shot != "12-download"))
         {
             var a = Texture2D.DecodePng(File.ReadAllBytes(Path.Combine(fast, shot + ".png")), TextureFormat.Rgba32)!;
             var b = Texture2D.DecodePng(File.ReadAllBytes(Path.Combine(plain, shot + ".png")), TextureFormat.Rgba32)!;
