@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using SkiaSharp;
+using Wendrix.Benchmarks.Window;
 using Wendrix.Engine.Hosting;
 using Wendrix.Engine.Window;
 using Wendrix.Game;
@@ -44,6 +45,10 @@ public static class Program
         {
             CameraBench.Run();
         }
+        if ((only is "all" or "window") && WindowHost.DisplayProblem() is null)
+        {
+            Console.Out.WriteLine("a screen as busy as the game's, uncapped: " + WindowBenchmark.Run(dataDir: data));
+        }
         return 0;
     }
 
@@ -60,6 +65,7 @@ public static class Program
         var load = new List<double>();
         var floor = new List<double>();
         var ratios = new List<double>();
+        long createdByLoads = 0;
         for (var round = 0; round < 140; round++)
         {
             var level = (round % 200) + 1;
@@ -68,11 +74,13 @@ public static class Program
             Floor(file);
             var decoded = clock.Elapsed.TotalMilliseconds;
             GameManager.currentLevel = level;
+            var before = TextureCensus.Take(host.World);
             clock.Restart();
             gm.NextLevel();
             var loaded = clock.Elapsed.TotalMilliseconds;
             if (round >= 20)
             {
+                createdByLoads += TextureCensus.Take(host.World).Count(t => !before.Contains(t));
                 floor.Add(decoded);
                 load.Add(loaded);
                 ratios.Add(loaded / decoded);
@@ -80,6 +88,7 @@ public static class Program
         }
         Console.Out.WriteLine($"level load: median {Median(load):0.00} ms; SkiaSharp's own read and decode of the same file into RGBA: median {Median(floor):0.00} ms; "
             + $"ratio of medians {Median(load) / Median(floor):0.00}, median of pairwise ratios {Median(ratios):0.00} (goal at most 1.5); {load.Count} pairs, load average {LoadAverage()}");
+        Console.Out.WriteLine($"textures made per level load: {createdByLoads / (double)load.Count:0.00}");
     }
 
     /// <summary>The least a level load must do with its picture: read the file and decode it into RGBA.</summary>
