@@ -1,6 +1,4 @@
 using System.Numerics;
-using Wendrix.Engine.Graphics;
-using Wendrix.Engine.Scene;
 
 namespace Wendrix.Engine.Rendering;
 
@@ -16,60 +14,22 @@ public sealed class DrawListSignature
     private bool taken;
 
     /// <summary>True when the list shows exactly what the list last taken showed.</summary>
-    public bool Matches(DrawList list) => Compare(list, out _) == DrawListChange.None;
-
-    /// <summary>
-    /// How the list differs from the one last taken: not at all, only inside <paramref name="area"/>
-    /// (screen pixels from the lower-left: the old and new places of the items that changed, the
-    /// same items in the same order otherwise), or everywhere.
-    /// </summary>
-    public DrawListChange Compare(DrawList list, out Rect area)
+    public bool Matches(DrawList list)
     {
-        area = default;
         if (!taken)
         {
-            return DrawListChange.Everywhere;
+            return false;
         }
         var i = 0;
-        var changed = false;
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         foreach (var key in Walk(list))
         {
-            if (i >= keys.Count)
+            if (i >= keys.Count || !keys[i].Equals(key))
             {
-                return DrawListChange.Everywhere;
+                return false;
             }
-            var old = keys[i];
             i++;
-            if (old.Equals(key))
-            {
-                continue;
-            }
-            // A render target's content or a mesh can change what shows anywhere its quad or camera reaches.
-            if (key.Kind is not (DrawItemKind.Quad or DrawItemKind.Text) || old.Kind != key.Kind || key.Shown is RenderTarget || old.Shown is RenderTarget)
-            {
-                return DrawListChange.Everywhere;
-            }
-            changed = true;
-            foreach (var c in (ReadOnlySpan<Vector2>)[old.C0, old.C1, old.C2, old.C3, key.C0, key.C1, key.C2, key.C3])
-            {
-                x0 = MathF.Min(x0, c.X);
-                y0 = MathF.Min(y0, c.Y);
-                x1 = MathF.Max(x1, c.X);
-                y1 = MathF.Max(y1, c.Y);
-            }
         }
-        if (i != keys.Count)
-        {
-            return DrawListChange.Everywhere;
-        }
-        if (!changed)
-        {
-            return DrawListChange.None;
-        }
-        // Text is placed on whole pixels and may reach a pixel past its box; filtering reaches one more.
-        area = new Rect(x0 - 2, y0 - 2, x1 - x0 + 4, y1 - y0 + 4);
-        return DrawListChange.Inside;
+        return i == keys.Count;
     }
 
     public void Take(DrawList list)

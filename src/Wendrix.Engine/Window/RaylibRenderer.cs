@@ -29,7 +29,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private RenderTexture2D kept;
     private bool hasKept;
     private bool blending = true;
-    private Rect? limit;
     private Material material;
     private bool hasMaterial;
     private byte[] staging = [];
@@ -90,9 +89,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
         frame++;
         scale = 1f;
-        var area = default(Rect);
-        var change = Shortcuts ? shown.Compare(list, out area) : DrawListChange.Everywhere;
-        if (change != DrawListChange.None)
+        if (!Shortcuts || !shown.Matches(list))
         {
             foreach (var target in list.Targets)
             {
@@ -100,15 +97,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
             }
             Rlgl.DrawRenderBatchActive();
             Raylib.BeginTextureMode(kept);
-            // Only the changed rectangle is cleared and drawn again (every item, in order, cut to it): the same pixels as a whole frame there.
-            limit = change == DrawListChange.Inside ? area : null;
-            (vx, vy, vw, vh, framebufferHeight) = (0, 0, width, height, height);
-            clipping = false;
-            SetClip(default);
             Rlgl.ClearColor(0, 0, 0, 255);
             Rlgl.ClearScreenBuffers();
             DrawInto(list.Items, width, height);
-            limit = null;
             Raylib.EndTextureMode();
             shown.Take(list);
             FramesDrawn++;
@@ -376,10 +367,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         var view = new Rect(0, 0, vw / scale, vh / scale);
         clip = clip == default ? view : clip.Intersect(view);
-        if (limit is { } only)
-        {
-            clip = clip.Intersect(only);
-        }
         if (clipping && clip == currentClip)
         {
             return;

@@ -40,7 +40,7 @@ public sealed class ScreenWalkTests(ITestOutputHelper output)
     [WindowFact]
     public void Every_screen_is_drawn_and_the_space_key_saves_a_three_times_larger_screenshot()
     {
-        var (host, shots, data) = RunWalk("screen-walk", shortcuts: true);
+        var (host, shots, data) = RunWalk("screen-walk", shortcuts: true, Walk);
 
         output.WriteLine($"screenshots in {shots}");
         var screen = host.Screen;
@@ -66,12 +66,13 @@ public sealed class ScreenWalkTests(ITestOutputHelper output)
     [WindowFact]
     public void Every_screen_looks_the_same_pixel_for_pixel_without_the_renderers_shortcuts()
     {
-        var (_, fast, _) = RunWalk("screen-walk-fast", shortcuts: true);
-        var (_, plain, _) = RunWalk("screen-walk-plain", shortcuts: false);
+        // Without the download: it runs on a thread of its own in real time, so what is active after it depends on the machine's speed.
+        var walk = Walk.Where(w => w.Shot != "12-download").ToArray();
+        var (_, fast, _) = RunWalk("screen-walk-fast", shortcuts: true, walk);
+        var (_, plain, _) = RunWalk("screen-walk-plain", shortcuts: false, walk);
 
         var differing = new List<string>();
-        // The download's progress follows a real transfer on a thread of its own, not the game's frames.
-        foreach (var (shot, _) in Walk.Where(w => w.Shot != "12-download"))
+        foreach (var (shot, _) in walk)
         {
             var a = Texture2D.DecodePng(File.ReadAllBytes(Path.Combine(fast, shot + ".png")), TextureFormat.Rgba32)!;
             var b = Texture2D.DecodePng(File.ReadAllBytes(Path.Combine(plain, shot + ".png")), TextureFormat.Rgba32)!;
@@ -85,7 +86,7 @@ public sealed class ScreenWalkTests(ITestOutputHelper output)
     }
 
     /// <summary>Runs the walk at a fixed step as fast as the window draws; the host, the screenshots' folder and the data folder.</summary>
-    private static (WindowHost Host, string Shots, string Data) RunWalk(string name, bool shortcuts)
+    private static (WindowHost Host, string Shots, string Data) RunWalk(string name, bool shortcuts, (string Shot, string Steps)[] walk)
     {
         var dir = Path.Combine(AppContext.BaseDirectory, name);
         if (Directory.Exists(dir))
@@ -95,7 +96,7 @@ public sealed class ScreenWalkTests(ITestOutputHelper output)
         var shots = Path.Combine(dir, "shots");
         var data = Path.Combine(dir, "data");
         var script = new StringBuilder();
-        foreach (var (shot, steps) in Walk)
+        foreach (var (shot, steps) in walk)
         {
             script.Append(steps).Append('\n').Append("screenshot ").Append(Path.Combine(shots, shot + ".png")).Append('\n');
         }
