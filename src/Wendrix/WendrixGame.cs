@@ -33,6 +33,7 @@ public sealed class WendrixGame : IGame
         PanelSettingsController.ResetClassState();
         BookPosition.ResetClassState();
         RateLocalization.ResetClassState();
+        Services.AdvertisingManager.ResetClassState();
         manager = SceneBuilder.Build(world, options, DeepLinks);
         manager.GameObject.AddComponent<DeepLinkPump>().links = DeepLinks;
         if (options.GameOptions.TryGetValue("--link", out var link))
@@ -61,6 +62,7 @@ public sealed class WendrixGame : IGame
             ["musicPlaying"] = gm?.backgroundMusic.IsPlaying,
             ["musicTime"] = gm is null ? null : Math.Round(gm.backgroundMusic.Time, 3),
             ["download"] = gm?.pManager.DownloadState(),
+            ["services"] = ServicesDriverCommands.State(),
         };
     }
 

@@ -23,6 +23,12 @@ public sealed class ServicesClient(Func<string> baseAddress) : IDisposable
     private async Task<ServiceReply> SendAsync(HttpMethod method, string path, string? json, string? token, string? etag)
     {
         var root = BaseAddress;
+        // The server inside the game may still be starting: give it a few seconds, off the game thread.
+        for (var i = 0; i < 100 && root.Length == 0; i++)
+        {
+            await Task.Delay(50).ConfigureAwait(false);
+            root = BaseAddress;
+        }
         if (root.Length == 0)
         {
             return new ServiceReply(0, string.Empty, null, "the services server is not known yet");

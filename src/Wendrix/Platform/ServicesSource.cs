@@ -7,7 +7,7 @@ namespace Wendrix.Platform;
 /// <summary>
 /// Where the game services' API is: the configured server, or, while the configuration holds the shipped
 /// placeholder, a services server inside the game on 127.0.0.1 with its SQLite file in the data folder.
-/// The inner server starts in the background once per process.
+/// The inner server starts in the background on first use, once per data folder.
 /// </summary>
 public sealed class ServicesSource
 {
@@ -15,30 +15,49 @@ public sealed class ServicesSource
     public const string ShippedDefault = "https://services.wendrix.example/";
 
     private static readonly Lock Gate = new();
-    private static Task<ServicesHost>? embedded;
-    private readonly Task<ServicesHost>? server;
+    private static readonly Dictionary<string, Task<ServicesHost>> Embedded = new(StringComparer.Ordinal);
+    private readonly Func<Task<ServicesHost>>? start;
     private readonly string configured;
+    private Task<ServicesHost>? server;
 
-    private ServicesSource(string configured, Task<ServicesHost>? server)
+    private ServicesSource(string configured, Func<Task<ServicesHost>>? start)
     {
         this.configured = configured;
-        this.server = server;
+        this.start = start;
     }
 
     /// <summary>The API's base address ending in "api/"; empty while the inner server starts or when it failed.</summary>
-    public string ApiAddress => server is null ? configured
-        : server.IsCompletedSuccessfully ? server.Result.Address + "api/" : string.Empty;
+    public string ApiAddress
+    {
+        get
+        {
+            if (start is null)
+            {
+                return configured;
+            }
+            server ??= start();
+            return server.IsCompletedSuccessfully ? server.Result.Address + "api/" : string.Empty;
+        }
+    }
 
     public static ServicesSource For(GameConfig config, string dataRoot, DevLog log)
     {
         var address = config.Get("servicesServer");
         if (address.Length == 0 || address == ShippedDefault)
         {
-            lock (Gate)
+            var file = Path.GetFullPath(Path.Combine(dataRoot, "services", "server.db"));
+            return new ServicesSource(address, () =>
             {
-                embedded ??= StartEmbedded(Path.Combine(dataRoot, "services", "server.db"), log);
-                return new ServicesSource(address, embedded);
-            }
+                lock (Gate)
+                {
+                    if (!Embedded.TryGetValue(file, out var task))
+                    {
+                        task = StartEmbedded(file, log);
+                        Embedded[file] = task;
+                    }
+                    return task;
+                }
+            });
         }
         return new ServicesSource((address.EndsWith('/') ? address : address + "/") + "api/", null);
     }

@@ -36,6 +36,8 @@ public sealed class AdvertisingManager : Component, IAdvertisingController
         }
         rewardBasedVideo = service?.video;
         AttachHandlers();
+        // The button waits for a loaded video.
+        WatchButton(false);
         RequestRewardBasedVideo();
         rewardVideoReady = false;
         rewardPlayer = false;
