@@ -15,6 +15,7 @@ public sealed class DesktopGameServices : Component, IGameServicesPlatform
     private readonly List<Action<bool>> waiting = [];
     private PlayerIdentity? identity;
     private bool signingIn;
+    private Task<ServiceReply>? lastScore;
 
     public ServicesClient client = null!;
 
@@ -139,7 +140,8 @@ public sealed class DesktopGameServices : Component, IGameServicesPlatform
             return;
         }
         var json = JsonSerializer.Serialize(new { leaderboard, score, solved, coins, requestId = Guid.NewGuid().ToString("N") });
-        pending.Add(client.PostAsync("scores", json, identity.Token), r => LogFailure("score", r));
+        lastScore = client.PostAsync("scores", json, identity.Token);
+        pending.Add(lastScore, r => LogFailure("score", r));
     }
 
     public void ReportProgress(string achievement, double progress)
@@ -155,7 +157,10 @@ public sealed class DesktopGameServices : Component, IGameServicesPlatform
     /// <summary>Reads the leaderboard; <paramref name="done"/> gets the rows and the player's own row, or null when it failed.</summary>
     public void LoadLeaderboard(Action<LeaderboardData?> done)
     {
-        pending.Add(client.GetAsync("leaderboard", identity?.Token), reply =>
+        // A score just sent is on the board before the board is read.
+        var token = identity?.Token;
+        var after = lastScore ?? Task.FromResult(new ServiceReply(200, string.Empty, null, null));
+        pending.Add(after.ContinueWith(_ => client.GetAsync("leaderboard", token), TaskScheduler.Default).Unwrap(), reply =>
         {
             if (!reply.Ok)
             {
