@@ -35,6 +35,10 @@ public static class Program
         {
             Startup(data);
         }
+        if (only is "all" or "camera")
+        {
+            CameraBench.Run();
+        }
         if ((only is "all" or "frames") && WindowHost.DisplayProblem() is null)
         {
             Frames(data);

@@ -19,7 +19,7 @@ public sealed class WendrixGame : IGame
 
     public DesktopDeepLinks DeepLinks { get; } = new();
 
-    public IEnumerable<DriverCommand> DriverCommands => GameDriverCommands.All;
+    public IEnumerable<DriverCommand> DriverCommands => GameDriverCommands.All.Concat(CameraDriverCommands.All);
 
     public void Build(World world, HostOptions options)
     {
@@ -34,6 +34,7 @@ public sealed class WendrixGame : IGame
         BookPosition.ResetClassState();
         RateLocalization.ResetClassState();
         Services.AdvertisingManager.ResetClassState();
+        CameraManager.ResetClassState();
         manager = SceneBuilder.Build(world, options, DeepLinks);
         manager.GameObject.AddComponent<DeepLinkPump>().links = DeepLinks;
         if (options.GameOptions.TryGetValue("--link", out var link))
@@ -63,6 +64,7 @@ public sealed class WendrixGame : IGame
             ["musicTime"] = gm is null ? null : Math.Round(gm.backgroundMusic.Time, 3),
             ["download"] = gm?.pManager.DownloadState(),
             ["services"] = ServicesDriverCommands.State(),
+            ["camera"] = CameraDriverCommands.Dump(world),
         };
     }
 

@@ -95,33 +95,13 @@ public sealed partial class PackageManager
 
     public IEnumerator DownloadWxTxt(string assetName)
     {
-        var file = assetName + "_txt";
-        var path = localPath + file;
-        var verify = Verify(file, path);
-        yield return new WaitUntil(() => verify.IsCompleted);
-        if (verify.Result is not null)
+        var fetched = new Fetched();
+        yield return FetchVerified(assetName + "_txt", r => wwwWxTxt = r, false, fetched);
+        if (fetched.Ok)
         {
-            var request = wwwWxTxt = PrepareRequest(file, path);
-            request.Send();
-            yield return new WaitUntil(() => request.IsDone);
-            if (request.Error is not null)
-            {
-                Failure(request, null, resumable: request.CanContinue);
-                request.Dispose();
-                yield break;
-            }
-            request.Dispose();
-            verify = Verify(file, path);
-            yield return new WaitUntil(() => verify.IsCompleted);
-            if (verify.Result is { } wrong)
-            {
-                TryDelete(path);
-                Failure(null, wrong, resumable: false);
-                yield break;
-            }
+            StartRoutine(DownloadPlatformBundle(assetName));
+            PlayCharacterAnimation(0, CharacterAnim.CHARACTER_WELCOME_SCREEN, false);
         }
-        StartRoutine(DownloadPlatformBundle(assetName));
-        PlayCharacterAnimation(0, CharacterAnim.CHARACTER_WELCOME_SCREEN, false);
     }
 
     public IEnumerator DownloadPlatformBundle(string assetName)
@@ -129,30 +109,11 @@ public sealed partial class PackageManager
         textIndicator.Text = "0";
         textLoading.Text = StatusWithDots(1);
         loadingBar.FillAmount = 0f;
-        var path = localPath + assetName;
-        var verify = Verify(assetName, path);
-        yield return new WaitUntil(() => verify.IsCompleted);
-        if (verify.Result is not null)
+        var fetched = new Fetched();
+        yield return FetchVerified(assetName, r => wwwWX = r, true, fetched);
+        if (!fetched.Ok)
         {
-            var request = wwwWX = PrepareRequest(assetName, path);
-            downloadProgress = StartRoutine(ShowDownloadProgress(request));
-            request.Send();
-            yield return new WaitUntil(() => request.IsDone);
-            if (request.Error is not null)
-            {
-                Failure(request, null, resumable: request.CanContinue);
-                request.Dispose();
-                yield break;
-            }
-            request.Dispose();
-            verify = Verify(assetName, path);
-            yield return new WaitUntil(() => verify.IsCompleted);
-            if (verify.Result is { } wrong)
-            {
-                TryDelete(path);
-                Failure(null, wrong, resumable: false);
-                yield break;
-            }
+            yield break;
         }
         var working = localPath;
         var final = Path.Combine(World.Folders.PersistentData, packages[forAsset]);
@@ -172,6 +133,48 @@ public sealed partial class PackageManager
         PlayCharacterAnimation(0, CharacterAnim.CHARACTER_WELCOME_SCREEN, false);
         SetPackage(forAsset, false);
         analyticsManager?.LogAnalyticsEvent("BOOK_PACKAGE_DOWNLOADED_" + downloadingPackage + "_FROM_" + packages[0].ToUpperInvariant());
+    }
+
+    /// <summary>
+    /// Fetches one bundle into the working folder unless a whole, matching copy is already there, and checks
+    /// it against the index; any failure runs the failure steps and leaves <paramref name="fetched"/> false.
+    /// </summary>
+    private IEnumerator FetchVerified(string file, Action<FileDownload> keep, bool showProgress, Fetched fetched)
+    {
+        var path = localPath + file;
+        var verify = Verify(file, path);
+        yield return new WaitUntil(() => verify.IsCompleted);
+        if (verify.Result is not null)
+        {
+            var request = PrepareRequest(file, path);
+            keep(request);
+            if (showProgress)
+            {
+                downloadProgress = StartRoutine(ShowDownloadProgress(request));
+            }
+            request.Send();
+            yield return new WaitUntil(() => request.IsDone);
+            request.Dispose();
+            if (request.Error is not null)
+            {
+                Failure(request, null, resumable: request.CanContinue);
+                yield break;
+            }
+            verify = Verify(file, path);
+            yield return new WaitUntil(() => verify.IsCompleted);
+            if (verify.Result is { } wrong)
+            {
+                TryDelete(path);
+                Failure(null, wrong, resumable: false);
+                yield break;
+            }
+        }
+        fetched.Ok = true;
+    }
+
+    private sealed class Fetched
+    {
+        public bool Ok;
     }
 
     /// <summary>Shows a request's progress every 0.05 s of game time until it is done or stopped.</summary>

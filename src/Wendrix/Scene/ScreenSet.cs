@@ -18,6 +18,9 @@ public sealed class ScreenSet(UiFactory ui, GameObject safeArea, GameManager gm,
 
     public PackageManager Packages { get; } = packages;
 
+    /// <summary>The profile page's television controller, once built.</summary>
+    public Camera.CameraManager? Camera { get; set; }
+
     public void BuildAll()
     {
         new MainScreenBuilder(this).Build();
@@ -36,6 +39,7 @@ public sealed class ScreenSet(UiFactory ui, GameObject safeArea, GameManager gm,
         new ServicesScreenBuilder(this).Build();
         new CurtainBuilder(this).Build();
         new CharacterBuilder(this).Build();
+        new CameraPanelBuilder(this).Build();
         AddBackKeyHandlers();
     }
 

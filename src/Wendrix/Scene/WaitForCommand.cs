@@ -16,7 +16,7 @@ public static class WaitForCommand
     public static DriverCommand Command => new("waitfor", 3, 64, Run, Check);
 
     private static string? Check(string[] a) =>
-        float.TryParse(a[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && float.IsFinite(s)
+        float.TryParse(a[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && s <= 86_400f
             ? null
             : "waitfor takes a label name, the text to wait for and a number of seconds";
 

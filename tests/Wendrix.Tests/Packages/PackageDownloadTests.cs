@@ -31,6 +31,8 @@ public sealed class PackageDownloadTests
         // The "ready" of the arrived picture bundle gives way to "Loading..." within the same frame.
         Assert.Equal(["Downloading...", "Loading...", "Ready to play!"], seen);
         Assert.Equal("DONE!", pm.textIndicator.Text);
+        // The opened bundle is cheered once on the download panel.
+        Assert.Equal("Play screen", pm.sGraphics!.AnimationState!.GetCurrent(0)!.Animation.Name);
         Assert.Equal(1f, pm.loadingBar.FillAmount);
         Assert.True(pm.playButton.GameObject.ActiveSelf);
         Assert.False(pm.downloadPlate.ActiveSelf);

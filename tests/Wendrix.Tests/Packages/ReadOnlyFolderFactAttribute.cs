@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Wendrix.Tests.Packages;
 
-/// <summary>A test that needs a folder the game cannot write to: skipped, with the reason, where this machine cannot make one.</summary>
+/// <summary>A test that needs a folder the game cannot write to: skipped, with the reason, where this machine cannot make one (except under CI).</summary>
 public sealed class ReadOnlyFolderFactAttribute : FactAttribute
 {
     public ReadOnlyFolderFactAttribute()
@@ -11,7 +11,8 @@ public sealed class ReadOnlyFolderFactAttribute : FactAttribute
         Directory.CreateDirectory(probe);
         try
         {
-            if (!MakeReadOnly(probe))
+            // Under CI (WENDRIX_CI=1) the test runs and fails rather than pass unseen.
+            if (!MakeReadOnly(probe) && Environment.GetEnvironmentVariable("WENDRIX_CI") != "1")
             {
                 Skip = "this machine cannot make a folder read-only for the test's user (no permissions and no chattr)";
             }
