@@ -129,6 +129,25 @@ public sealed class ServicesApi : IDisposable
         return Allowed("player:" + token.Id) ? (token.Id, null) : (null, Problem(429, "too many requests"));
     }
 
+    /// <summary>A write by a player: the token checked first, then the body read; <paramref name="write"/> gets both.</summary>
+    private async Task<IResult> PlayerWriteAsync(HttpContext ctx, Func<string, JsonElement, Task<IResult>> write)
+    {
+        var (player, failure) = await AuthoriseAsync(ctx).ConfigureAwait(false);
+        if (player is null)
+        {
+            return failure!;
+        }
+        var (doc, bad) = await ReadBodyAsync(ctx).ConfigureAwait(false);
+        if (doc is null)
+        {
+            return bad!;
+        }
+        using (doc)
+        {
+            return await write(player, doc.RootElement).ConfigureAwait(false);
+        }
+    }
+
     private static string? Text(JsonElement root, string name, int maxLength, out string? error)
     {
         error = null;
@@ -193,135 +212,81 @@ public sealed class ServicesApi : IDisposable
         return Results.Json(new { id = player, name = found?.Name ?? string.Empty, achievements = progress });
     }
 
-    private async Task<IResult> RenameAsync(HttpContext ctx)
+    private Task<IResult> RenameAsync(HttpContext ctx) => PlayerWriteAsync(ctx, async (player, root) =>
     {
-        var (player, failure) = await AuthoriseAsync(ctx).ConfigureAwait(false);
-        if (player is null)
+        var name = Text(root, "name", 40, out var error);
+        if (error is not null || name is null || name.Trim().Length == 0)
         {
-            return failure!;
+            return Problem(400, error ?? "name is required");
         }
-        var (doc, bad) = await ReadBodyAsync(ctx).ConfigureAwait(false);
-        if (doc is null)
-        {
-            return bad!;
-        }
-        using (doc)
-        {
-            var name = Text(doc.RootElement, "name", 40, out var error);
-            if (error is not null || name is null || name.Trim().Length == 0)
-            {
-                return Problem(400, error ?? "name is required");
-            }
-            await store.RenameAsync(player, name.Trim()).ConfigureAwait(false);
-            return Results.Json(new { name = name.Trim() });
-        }
-    }
+        await store.RenameAsync(player, name.Trim()).ConfigureAwait(false);
+        return Results.Json(new { name = name.Trim() });
+    });
 
-    private async Task<IResult> ScoreAsync(HttpContext ctx)
+    private Task<IResult> ScoreAsync(HttpContext ctx) => PlayerWriteAsync(ctx, async (player, root) =>
     {
-        var (player, failure) = await AuthoriseAsync(ctx).ConfigureAwait(false);
-        if (player is null)
+        var request = Text(root, "requestId", 64, out var error);
+        if (!Integer(root, "score", out var score) || !Integer(root, "solved", out var solved) || !Integer(root, "coins", out var coins)
+            || solved is < int.MinValue or > int.MaxValue || coins is < int.MinValue or > int.MaxValue)
         {
-            return failure!;
+            return Problem(400, "score, solved and coins must be whole numbers");
         }
-        var (doc, bad) = await ReadBodyAsync(ctx).ConfigureAwait(false);
-        if (doc is null)
+        if (error is not null || request is null || request.Length == 0)
         {
-            return bad!;
+            return Problem(400, error ?? "requestId is required");
         }
-        using (doc)
+        if (ScoreRules.Check(score, (int)solved, (int)coins, options.MaxCoins) is { } why)
         {
-            var root = doc.RootElement;
-            var request = Text(root, "requestId", 64, out var error);
-            if (!Integer(root, "score", out var score) || !Integer(root, "solved", out var solved) || !Integer(root, "coins", out var coins)
-                || solved is < int.MinValue or > int.MaxValue || coins is < int.MinValue or > int.MaxValue)
-            {
-                return Problem(400, "score, solved and coins must be whole numbers");
-            }
-            if (error is not null || request is null || request.Length == 0)
-            {
-                return Problem(400, error ?? "requestId is required");
-            }
-            if (ScoreRules.Check(score, (int)solved, (int)coins, options.MaxCoins) is { } why)
-            {
-                return Problem(422, why);
-            }
-            var added = await store.AddScoreAsync(player, request, score, (int)solved, (int)coins, Now).ConfigureAwait(false);
-            return Results.Json(new { stored = added }, statusCode: added ? 201 : 200);
+            return Problem(422, why);
         }
-    }
+        var added = await store.AddScoreAsync(player, request, score, (int)solved, (int)coins, Now).ConfigureAwait(false);
+        return Results.Json(new { stored = added }, statusCode: added ? 201 : 200);
+    });
 
-    private async Task<IResult> AchievementAsync(HttpContext ctx)
+    private Task<IResult> AchievementAsync(HttpContext ctx) => PlayerWriteAsync(ctx, async (player, root) =>
     {
-        var (player, failure) = await AuthoriseAsync(ctx).ConfigureAwait(false);
-        if (player is null)
+        var id = Text(root, "achievement", 64, out var error);
+        if (error is not null || string.IsNullOrWhiteSpace(id))
         {
-            return failure!;
+            return Problem(400, error ?? "achievement is required");
         }
-        var (doc, bad) = await ReadBodyAsync(ctx).ConfigureAwait(false);
-        if (doc is null)
+        if (!root.TryGetProperty("progress", out var p) || p.ValueKind != JsonValueKind.Number || !p.TryGetDouble(out var progress)
+            || double.IsNaN(progress) || progress is < 0 or > 100)
         {
-            return bad!;
+            return Problem(400, "progress must be a number from 0 to 100");
         }
-        using (doc)
-        {
-            var root = doc.RootElement;
-            var id = Text(root, "achievement", 64, out var error);
-            if (error is not null || string.IsNullOrWhiteSpace(id))
-            {
-                return Problem(400, error ?? "achievement is required");
-            }
-            if (!root.TryGetProperty("progress", out var p) || p.ValueKind != JsonValueKind.Number || !p.TryGetDouble(out var progress)
-                || double.IsNaN(progress) || progress is < 0 or > 100)
-            {
-                return Problem(400, "progress must be a number from 0 to 100");
-            }
-            await store.SetProgressAsync(player, id, progress, Now).ConfigureAwait(false);
-            return Results.Json(new { achievement = id, progress });
-        }
-    }
+        await store.SetProgressAsync(player, id, progress, Now).ConfigureAwait(false);
+        return Results.Json(new { achievement = id, progress });
+    });
 
-    private async Task<IResult> AnalyticsAsync(HttpContext ctx)
+    private Task<IResult> AnalyticsAsync(HttpContext ctx) => PlayerWriteAsync(ctx, async (player, root) =>
     {
-        var (player, failure) = await AuthoriseAsync(ctx).ConfigureAwait(false);
-        if (player is null)
+        if (!root.TryGetProperty("events", out var list) || list.ValueKind != JsonValueKind.Array)
         {
-            return failure!;
+            return Problem(400, "events must be an array");
         }
-        var (doc, bad) = await ReadBodyAsync(ctx).ConfigureAwait(false);
-        if (doc is null)
+        if (list.GetArrayLength() > options.MaxEventsPerBatch)
         {
-            return bad!;
+            return Problem(413, $"at most {options.MaxEventsPerBatch} events a batch");
         }
-        using (doc)
+        var events = new List<(string, string, long)>();
+        foreach (var e in list.EnumerateArray())
         {
-            if (!doc.RootElement.TryGetProperty("events", out var list) || list.ValueKind != JsonValueKind.Array)
+            if (e.ValueKind != JsonValueKind.Object)
             {
-                return Problem(400, "events must be an array");
+                return Problem(400, "each event is an object");
             }
-            if (list.GetArrayLength() > options.MaxEventsPerBatch)
+            var id = Text(e, "id", 64, out var e1);
+            var name = Text(e, "name", 100, out var e2);
+            if (e1 is not null || e2 is not null || string.IsNullOrEmpty(id) || string.IsNullOrEmpty(name) || !Integer(e, "at", out var at))
             {
-                return Problem(413, $"at most {options.MaxEventsPerBatch} events a batch");
+                return Problem(400, e1 ?? e2 ?? "each event needs id, name and at");
             }
-            var events = new List<(string, string, long)>();
-            foreach (var e in list.EnumerateArray())
-            {
-                if (e.ValueKind != JsonValueKind.Object)
-                {
-                    return Problem(400, "each event is an object");
-                }
-                var id = Text(e, "id", 64, out var e1);
-                var name = Text(e, "name", 100, out var e2);
-                if (e1 is not null || e2 is not null || string.IsNullOrEmpty(id) || string.IsNullOrEmpty(name) || !Integer(e, "at", out var at))
-                {
-                    return Problem(400, e1 ?? e2 ?? "each event needs id, name and at");
-                }
-                events.Add((id, name, at));
-            }
-            var added = await store.AddEventsAsync(player, events, Now).ConfigureAwait(false);
-            return Results.Json(new { received = events.Count, added });
+            events.Add((id, name, at));
         }
-    }
+        var added = await store.AddEventsAsync(player, events, Now).ConfigureAwait(false);
+        return Results.Json(new { received = events.Count, added });
+    });
 
     private async Task<IResult> MessagesAsync(HttpContext ctx)
     {

@@ -29,9 +29,12 @@ public sealed class DesktopNotifier(Action<string> log) : IDisposable
         {
             return null;
         }
-        ours[id] = 0;
+        Remember(id);
         return id;
     }
+
+    /// <summary>Marks a notification as the game's, so a click on it counts.</summary>
+    internal void Remember(uint id) => ours[id] = 0;
 
     /// <summary>A notification of ours the player clicked since the last call, or null.</summary>
     public uint? TakeOpened() => opened.TryDequeue(out var id) ? id : null;

@@ -7,7 +7,8 @@ namespace Wendrix.Platform;
 /// <summary>
 /// Where the game services' API is: the configured server, or, while the configuration holds the shipped
 /// placeholder, a services server inside the game on 127.0.0.1 with its SQLite file in the data folder.
-/// The inner server starts in the background on first use, once per data folder.
+/// The inner server starts in the background on first use, once per process (a data folder is used by one
+/// game at a time, so a process has one); it keeps the file of the first data folder that asks.
 /// </summary>
 public sealed class ServicesSource
 {
@@ -15,7 +16,7 @@ public sealed class ServicesSource
     public const string ShippedDefault = "https://services.wendrix.example/";
 
     private static readonly Lock Gate = new();
-    private static readonly Dictionary<string, Task<ServicesHost>> Embedded = new(StringComparer.Ordinal);
+    private static Task<ServicesHost>? embedded;
     private readonly Func<Task<ServicesHost>>? start;
     private readonly string configured;
     private Task<ServicesHost>? server;
@@ -50,12 +51,7 @@ public sealed class ServicesSource
             {
                 lock (Gate)
                 {
-                    if (!Embedded.TryGetValue(file, out var task))
-                    {
-                        task = StartEmbedded(file, log);
-                        Embedded[file] = task;
-                    }
-                    return task;
+                    return embedded ??= StartEmbedded(file, log);
                 }
             });
         }
