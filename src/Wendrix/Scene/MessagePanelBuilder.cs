@@ -60,8 +60,11 @@ public sealed class MessagePanelBuilder(ScreenSet set)
         plate.Type = ImageType.Sliced;
         plate.GameObject.AddComponent<NotificationUnloader>();
         ui.Image("Bell", panel, "Sprites/UI/award", 190, 410, 100, 100);
-        var title = ui.Label("notificationTitle", panel, string.Empty, 70, 500, 340, 44, 28, Palette.Ink);
-        var body = ui.Label("notificationMessage", panel, string.Empty, 70, 544, 340, 70, 22, Palette.Ink);
+        // Light on the dark wood of the notice's plate.
+        var title = ui.Label("notificationTitle", panel, string.Empty, 70, 500, 340, 44, 28, Palette.Gold);
+        title.OutlineColor = Palette.Outline;
+        var body = ui.Label("notificationMessage", panel, string.Empty, 70, 544, 340, 70, 22, Palette.Light);
+        body.OutlineColor = Palette.Outline;
         ui.Button("notificationOk", panel, "Sprites/UI/check", 130, 616, 80, 80, () =>
         {
             if (analytics is null)
