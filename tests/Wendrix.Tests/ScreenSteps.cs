@@ -10,12 +10,7 @@ internal static class ScreenSteps
     /// <summary>A returning player (no welcome message) with the scene awake.</summary>
     public static GameHarness Returning(Dictionary<string, int>? more = null, string[]? args = null)
     {
-        var stored = new Dictionary<string, int> { ["FirstRun"] = 1, ["Coins"] = 40, ["SoundState"] = 1, ["SFXState"] = 1 };
-        foreach (var (k, v) in more ?? [])
-        {
-            stored[k] = v;
-        }
-        var h = new GameHarness(stored, args: args);
+        var h = GameHarness.Returning(more, args);
         h.Frames(2);
         return h;
     }

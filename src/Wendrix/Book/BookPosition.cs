@@ -7,7 +7,9 @@ namespace Wendrix.Book;
 public sealed class BookPosition
 {
     /// <summary>True once the book's buttons may be used.</summary>
-    public static bool BOOK_BUTTONS_READY = true;
+    public static bool BOOK_BUTTONS_READY;
+
+    static BookPosition() => ResetClassState();
 
     public static void ResetClassState() => BOOK_BUTTONS_READY = true;
 }

@@ -14,8 +14,6 @@ public sealed class DismissDialog : Component
 
     private long openedOnFrame = -1;
 
-    protected override void Start() => gManager = GameManager.instance;
-
     // A panel opened by this very key press must not take the same press as its own.
     protected override void OnEnable() => openedOnFrame = World.Time.FrameCount;
 

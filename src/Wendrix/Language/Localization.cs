@@ -13,11 +13,11 @@ namespace Wendrix.Language;
 /// </summary>
 public sealed class Localization : Component
 {
-    public static string hintInfo = string.Empty;
+    public static string hintInfo;
     public static int selectedLanguage;
-    public static List<string> hints = [];
-    public static List<string> gamenames = [];
-    public static List<string> data = [];
+    public static List<string> hints;
+    public static List<string> gamenames;
+    public static List<string> data;
 
     public PackageManager pManager = null!;
     public FontAsset? hind, mPlus1p, notoSerifBengali, zCoolKuaiLeRegula, sunFlower, notoSerifMalayalam, notoNastaliqUrdu, notoSerifThai;
@@ -34,6 +34,9 @@ public sealed class Localization : Component
 
     public static bool IsRightToLeft(int language) => language is 15 or 29 or 34;
 
+    static Localization() => ResetClassState();
+
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(hintInfo), nameof(hints), nameof(gamenames), nameof(data))]
     public static void ResetClassState()
     {
         hintInfo = string.Empty;
@@ -92,7 +95,7 @@ public sealed class Localization : Component
             World.Log.Line("Localization", "ERROR IN LOCALIZATION2 " + selectedLanguage.ToString(System.Globalization.CultureInfo.InvariantCulture));
             World.Log.Warn("Localization", e.Message);
         }
-        World.Settings.SetInt("SelectedLanguage", selectedLanguage);
+        World.Settings.SetInt(StoredKeys.SelectedLanguage, selectedLanguage);
         World.Settings.Save();
         if (IsRightToLeft(selectedLanguage))
         {

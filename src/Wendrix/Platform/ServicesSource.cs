@@ -16,6 +16,7 @@ public sealed class ServicesSource
     public const string ShippedDefault = "https://services.wendrix.example/";
 
     private static readonly Lock Gate = new();
+    [ProcessWide("the services server inside the game listens once per process; a new run reuses it rather than start a second")]
     private static Task<ServicesHost>? embedded;
     private readonly Func<Task<ServicesHost>>? start;
     private readonly string configured;

@@ -13,7 +13,7 @@ public sealed class FlagsScreenBuilder(ScreenSet set)
 {
     private const int Columns = 4;
     private const float CellWidth = 116f;
-    private const float Left = (480f - (Columns * CellWidth)) / 2f;
+    private const float Left = (ReferenceLayout.Width - (Columns * CellWidth)) / 2f;
     private const float Top = 104f;
     private const float RowPitch = 102f;
     private const float FlagWidth = 96f;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Wendrix.Book;
 using Wendrix.Camera;
 using Wendrix.Engine.Audio;
-using Wendrix.Engine.Hosting;
 using Wendrix.Engine.Scene;
 using Wendrix.Engine.Ui;
 using Wendrix.Game;
@@ -24,7 +23,7 @@ public static class SceneBuilder
     public const int UpperPictureLayer = 8;
     public const int LowerPictureLayer = 9;
 
-    public static GameManager Build(World world, HostOptions options, IDeepLinkService? deepLinks)
+    public static GameManager Build(World world, IDeepLinkService? deepLinks)
     {
         var root = world.Create("GameManager");
         var gm = root.AddComponent<GameManager>();
@@ -42,6 +41,7 @@ public static class SceneBuilder
         localization.pManager = packages;
         localization.gManager = gm;
         packages.fbPage = book;
+        packages.gManager = gm;
         packages.analyticsManager = analytics;
         ServicesWiring.Attach(world, root, gm, analytics);
         BuildAudio(world, root, gm, sounds);

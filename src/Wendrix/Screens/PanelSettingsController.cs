@@ -7,7 +7,9 @@ namespace Wendrix.Screens;
 public sealed class PanelSettingsController
 {
     /// <summary>False while a page of the book is turning; moves out of the book wait for it.</summary>
-    public static bool pageTurnEnd = true;
+    public static bool pageTurnEnd;
+
+    static PanelSettingsController() => ResetClassState();
 
     public static void ResetClassState() => pageTurnEnd = true;
 }

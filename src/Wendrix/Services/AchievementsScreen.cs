@@ -3,6 +3,7 @@ using Wendrix.Engine.Graphics;
 using Wendrix.Engine.Scene;
 using Wendrix.Engine.Ui;
 using Wendrix.Game;
+using Wendrix.Game.Rules;
 using Wendrix.Platform;
 
 namespace Wendrix.Services;
@@ -49,7 +50,7 @@ public sealed class AchievementsScreen : Component
                 || (progress is not null && id.Length > 0 && progress.TryGetValue(id, out var p) && p >= 100);
             medals[t - 1].Color = earned ? Color.White : new Color(0.55f, 0.55f, 0.6f, 0.6f);
             ticks[t - 1].GameObject.SetActive(earned);
-            needs[t - 1].Text = GameManager.AwardTiers[t - 1].From.ToString(CultureInfo.InvariantCulture);
+            needs[t - 1].Text = AwardTable.Tiers[t - 1].From.ToString(CultureInfo.InvariantCulture);
             if (earned)
             {
                 Earned++;
@@ -59,6 +60,6 @@ public sealed class AchievementsScreen : Component
                 nextTier = t;
             }
         }
-        next.Text = nextTier == 0 ? "✓" : string.Create(CultureInfo.InvariantCulture, $"{solved} / {GameManager.AwardTiers[nextTier - 1].From}");
+        next.Text = nextTier == 0 ? "✓" : string.Create(CultureInfo.InvariantCulture, $"{solved} / {AwardTable.Tiers[nextTier - 1].From}");
     }
 }

@@ -25,6 +25,8 @@ public sealed class AdvertisingManager : Component, IAdvertisingController
     /// <summary>The video service; the scene wires the house service.</summary>
     public HouseVideoService? service;
 
+    static AdvertisingManager() => ResetClassState();
+
     public static void ResetClassState() => rewardVideoReady = false;
 
     protected override void Start()

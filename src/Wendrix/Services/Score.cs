@@ -20,6 +20,16 @@ public static class Score
     public static string achievement_chief = string.Empty;
     public static string achievement_master_of_differences = string.Empty;
 
+    static Score() => ResetClassState();
+
+    /// <summary>No account known: every identifier empty until <see cref="Load"/>.</summary>
+    public static void ResetClassState()
+    {
+        leaderboard_master_of_differences = string.Empty;
+        achievement_rookie = achievement_rising_talent = achievement_eagle_eye = achievement_jr_detective = achievement_detective = string.Empty;
+        achievement_sr_detective = achievement_captain = achievement_deputy_chief = achievement_chief = achievement_master_of_differences = string.Empty;
+    }
+
     public static void Load(GameConfig config)
     {
         leaderboard_master_of_differences = config.Get("leaderboardId");

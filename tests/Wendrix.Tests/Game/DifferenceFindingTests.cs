@@ -82,7 +82,7 @@ public sealed class DifferenceFindingTests
             h.Find(d);
         }
         var before = h.Played.Count;
-        h.Feed(Scene.GameDriverCommands.TapDifference(5, upper: false));
+        h.Feed(Wendrix.Scene.GameDriverCommands.TapDifference(5, upper: false));
         var burst = h.Played.Skip(before).ToList();
         Assert.Contains(burst, p => p.EndsWith("correct_choice", StringComparison.Ordinal));
         Assert.Contains(burst, p => p.EndsWith("level_completed", StringComparison.Ordinal));
@@ -101,7 +101,7 @@ public sealed class DifferenceFindingTests
         h.Load(1);
         h.Gm.OnOffUpCircles();
         Assert.Equal(0, h.Gm.upCirclesOnOff);
-        h.Feed(Scene.GameDriverCommands.TapDifference(3, upper: false));
+        h.Feed(Wendrix.Scene.GameDriverCommands.TapDifference(3, upper: false));
         Assert.True(h.Gm.magicEffectDiff.ActiveSelf);
         Assert.False(h.Gm.magicEffectOrg.ActiveSelf);
         var upperRing = h.Gm.circle33.GameObject.GetComponent<Engine.Ui.Image>()!;

@@ -18,7 +18,7 @@ public sealed class GameAudioTests(ITestOutputHelper output)
             output.WriteLine("pulseaudio and parecord are not installed (tools/test.sh installs them); nothing to record");
             return;
         }
-        using var run = new GameRun("audio", new Dictionary<string, int> { ["FirstRun"] = 1, ["SoundState"] = 0, ["SFXState"] = 1, ["Coins"] = 20 });
+        using var run = new GameRun("audio", ReturningPlayer.Settings(new Dictionary<string, int> { ["SoundState"] = 0 }));
         var runtime = Path.Combine(Path.GetTempPath(), "wendrix-pulse-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(runtime);
         var env = new Dictionary<string, string> { ["XDG_RUNTIME_DIR"] = runtime, ["PULSE_SERVER"] = "unix:" + Path.Combine(runtime, "pulse", "native") };

@@ -6,7 +6,7 @@ namespace Wendrix.Tests.Window;
 [Collection("GameWindow")]
 public sealed class GameWindowTests(ITestOutputHelper output)
 {
-    private static readonly Dictionary<string, int> Returning = new() { ["FirstRun"] = 1, ["SoundState"] = 0, ["SFXState"] = 1, ["Coins"] = 20, ["QuillonReward"] = 5 };
+    private static readonly Dictionary<string, int> Returning = ReturningPlayer.Settings(new Dictionary<string, int> { ["SoundState"] = 0 });
 
     [WindowFact]
     public async Task The_game_opens_on_the_main_screen_with_the_current_levels_picture()

@@ -10,9 +10,11 @@ namespace Wendrix.Tests.Window;
 /// The real game with two more script commands for photographing panels that no button opens on its own:
 /// "show NAME" makes a screen object active, "start-download-character" starts the download panel's figure.
 /// </summary>
-internal sealed class PanelShowingGame : IGame
+internal sealed class PanelShowingGame : IGame, IScriptable
 {
     private readonly WendrixGame game = new();
+
+    public GameInfo Info => game.Info;
 
     public IEnumerable<DriverCommand> DriverCommands =>
     [
