@@ -15,8 +15,12 @@ internal static class ScreenSteps
         return h;
     }
 
-    /// <summary>One frame with the back key going down.</summary>
-    public static void Back(this GameHarness h) => h.Host.Step(new InputFrame { BackPressed = true });
+    /// <summary>The back key pressed in one frame and let go in the next.</summary>
+    public static void Back(this GameHarness h)
+    {
+        h.Host.Step(new InputFrame { BackPressed = true });
+        h.Host.Step(new InputFrame { BackReleased = true });
+    }
 
     /// <summary>Every panel of the controller by its field name.</summary>
     public static Dictionary<string, GameObject> Panels(GameManager gm) => new()

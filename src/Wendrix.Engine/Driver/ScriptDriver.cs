@@ -246,10 +246,12 @@ public sealed class ScriptDriver
 
     private static IEnumerable<InputFrame> PressKey(Key key)
     {
-        var frame = new InputFrame();
-        frame.KeysPressed.Add(key);
-        yield return frame;
-        yield return new InputFrame();
+        var down = new InputFrame();
+        down.KeysPressed.Add(key);
+        yield return down;
+        var up = new InputFrame();
+        up.KeysReleased.Add(key);
+        yield return up;
     }
 
     private static Key? ParseKey(string name) => name.ToLowerInvariant() switch

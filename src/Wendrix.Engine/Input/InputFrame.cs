@@ -15,5 +15,11 @@ public sealed class InputFrame
 
     public HashSet<Key> KeysPressed { get; } = [];
 
+    /// <summary>Keys let go in this frame.</summary>
+    public HashSet<Key> KeysReleased { get; } = [];
+
     public bool BackPressed { get; set; }
+
+    /// <summary>The back key was let go in this frame: the moment it acts.</summary>
+    public bool BackReleased { get; set; }
 }

@@ -33,7 +33,6 @@ public sealed class WindowHost
     private int vy;
     private int vw;
     private int vh;
-    private bool focusedOnce;
     private int windowWidth;
     private int windowHeight;
     private readonly Queue<(string Path, int Scale)> captures = new();
@@ -143,6 +142,7 @@ public sealed class WindowHost
             renderer = null;
             text?.Dispose();
             audio?.Dispose();
+            (World?.Desktop as IDisposable)?.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -243,12 +243,12 @@ public sealed class WindowHost
     }
 
     /// <summary>Minimised, or unfocused after having had focus: a window that never got focus (no window manager) keeps running.</summary>
-    private bool ShouldPause()
-    {
-        var focused = Raylib.IsWindowFocused();
-        focusedOnce |= focused;
-        return Raylib.IsWindowMinimized() || (focusedOnce && !focused);
-    }
+    /// <summary>
+    /// The game is in the background only while its window is minimised. A lost focus is not enough:
+    /// the player may be reading a page the game opened, and a second start hands its link over just
+    /// as the browser takes the focus.
+    /// </summary>
+    private static bool ShouldPause() => Raylib.IsWindowMinimized();
 
     private InputFrame ReadInput()
     {
@@ -265,6 +265,11 @@ public sealed class WindowHost
         {
             frame.BackPressed = true;
             frame.KeysPressed.Add(Key.Escape);
+        }
+        if (Raylib.IsKeyReleased(KeyboardKey.Escape) || Raylib.IsMouseButtonReleased(MouseButton.Side) || Raylib.IsMouseButtonReleased(MouseButton.Back))
+        {
+            frame.BackReleased = true;
+            frame.KeysReleased.Add(Key.Escape);
         }
         AddKey(frame, KeyboardKey.Space, Key.Space);
         AddKey(frame, KeyboardKey.Enter, Key.Enter);

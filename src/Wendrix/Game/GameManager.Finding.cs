@@ -34,6 +34,7 @@ public sealed partial class GameManager
         levelFinished = true;
         foreach (var b in new[] { smallMenuButton, coinsButton })
         {
+            b.Transition = ButtonTransition.ColorTint;
             b.Interactable = true;
         }
         stepFinished++;
@@ -71,7 +72,7 @@ public sealed partial class GameManager
         if (round.PenaltyStarts)
         {
             ready = false;
-            StartRoutine(Penalty());
+            penalty = StartRoutine(Penalty(ErrorKey));
         }
     }
 
@@ -233,15 +234,37 @@ public sealed partial class GameManager
     private static bool SparkleAlive(GameObject effect) =>
         effect.GetComponentsInChildren<Engine.Particles.ParticleEffect>().Any(p => p.IsAlive());
 
-    private IEnumerator Penalty()
+    /// <summary>The penalty of the level whose error key is given: its end gives that level its stars back, and only that level.</summary>
+    private IEnumerator Penalty(string errorKey)
     {
         yield return new WaitForSeconds(LevelRound.PenaltySeconds);
-        errorCount = 0;
-        ResetStars();
-        EnablePlayer(true);
-        World.Settings.SetInt(ErrorKey, 0);
+        penalty = null;
+        World.Settings.SetInt(errorKey, 0);
+        if (errorKey == ErrorKey)
+        {
+            errorCount = 0;
+            ResetStars();
+            EnablePlayer(true);
+        }
         SaveSettings();
     }
+
+    /// <summary>
+    /// A level is being loaded: a penalty still running belongs to the level left behind and ends
+    /// here, and a stored count of three or more (the player left during a penalty) is a finished
+    /// penalty, so the level starts with its stars back.
+    /// </summary>
+    private void EndPenaltyAtLoad()
+    {
+        StopRoutine(penalty);
+        penalty = null;
+        if (World.Settings.GetInt(ErrorKey) >= LevelRound.Stars)
+        {
+            World.Settings.SetInt(ErrorKey, 0);
+        }
+    }
+
+    private Routine? penalty;
 
     internal Transform[] LowerPlacements => [circle1, circle2, circle3, circle4, circle5];
 

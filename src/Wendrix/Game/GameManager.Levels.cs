@@ -77,6 +77,7 @@ public sealed partial class GameManager
         {
             psDiff.Transform.Position = magicOriginalPosDiff;
         }
+        EndPenaltyAtLoad();
         errorCount = World.Settings.GetInt(ErrorKey);
         SetStars();
         levelFinished = false;
@@ -132,6 +133,8 @@ public sealed partial class GameManager
             coins += gain;
             achiAwardText.Text = "+" + Decimal(gain);
             World.Settings.SetInt(StoredKeys.AwardGranted(tier), 1);
+            // The coins go into the same save as the key that says they were granted: the game may end before any other save.
+            World.Settings.SetInt(StoredKeys.Coins, coins);
             UpdateUIValues();
             achiAward.SetActive(true);
         }

@@ -283,6 +283,9 @@ public sealed partial class GameManager : Component
 
     public PinchZoom? GetPinchZoom() => pinchZoom;
 
+    /// <summary>The thumbnail screens' controller, wired by the scene.</summary>
+    public MenuThumbs? GetMenuThumbs() => menuThumbs;
+
     public void SetGameServices(IGameServicesController services) => servicesManager = services;
 
     public IGameServicesController? GetGameServices() => servicesManager;

@@ -21,6 +21,9 @@ public sealed class Localization : Component
 
     public PackageManager pManager = null!;
     public FontAsset? hind, mPlus1p, notoSerifBengali, zCoolKuaiLeRegula, sunFlower, notoSerifMalayalam, notoNastaliqUrdu, notoSerifThai;
+
+    /// <summary>Traditional Chinese: the playful Simplified font lacks too many of its characters.</summary>
+    public FontAsset? notoSansTC;
     public TextLabel? languageText, shopText, infoText, quitGameText, resetGameText, levelsText;
     public TextLabel? welcomeText, welcomeText1, downloadText, downloadText1, introText, introText1, statusText, statusText1;
     public TextLabel? yesQuitText, noQuitText, yesStartOverText, noStartOverText, yesRateStartText, noRateStartText, yesRateText, noRateText;
@@ -95,6 +98,7 @@ public sealed class Localization : Component
             World.Log.Line("Localization", "ERROR IN LOCALIZATION2 " + selectedLanguage.ToString(System.Globalization.CultureInfo.InvariantCulture));
             World.Log.Warn("Localization", e.Message);
         }
+        pManager?.LanguageChanged();
         World.Settings.SetInt(StoredKeys.SelectedLanguage, selectedLanguage);
         World.Settings.Save();
         if (IsRightToLeft(selectedLanguage))
@@ -112,21 +116,25 @@ public sealed class Localization : Component
     public void SetFont(int selectedLaguage)
     {
         var font = FontFor(selectedLaguage);
+        var tag = LanguageTags.Of(selectedLaguage);
         foreach (var label in InterfaceLabels)
         {
             if (label is not null)
             {
                 label.Font = font;
+                label.Language = tag;
             }
         }
         var same = languageText?.Font ?? font;
         if (hintText is not null)
         {
             hintText.Font = same;
+            hintText.Language = tag;
         }
         if (hintText1 is not null)
         {
             hintText1.Font = same;
+            hintText1.Language = tag;
         }
     }
 
@@ -162,7 +170,8 @@ public sealed class Localization : Component
     public FontAsset? FontFor(int language) => language switch
     {
         2 => notoSerifBengali,
-        4 or 13 => zCoolKuaiLeRegula,
+        4 => zCoolKuaiLeRegula,
+        13 => notoSansTC,
         12 => hind,
         19 => sunFlower,
         21 => notoSerifMalayalam,

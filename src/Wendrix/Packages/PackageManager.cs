@@ -141,6 +141,16 @@ public sealed partial class PackageManager : Component
         }
     }
 
+    /// <summary>The display names in the language just chosen, where they show: the captions follow the list.</summary>
+    public void LanguageChanged()
+    {
+        RebuildGameNames();
+        if (settingsTitle is not null)
+        {
+            settingsTitle.Text = GameName(ACTIVE_PACKAGE + 1);
+        }
+    }
+
     private void RebuildGameNames()
     {
         var rows = Localization.data;

@@ -45,7 +45,7 @@ public sealed class RatePanelBuilder(ScreenSet set)
     private ShareNotice BuildShareNotice()
     {
         var ui = set.Ui;
-        var strip = ui.Group("shareNotice", set.SafeArea, 30, 958, 420, 76);
+        var strip = UiFactory.AtBottom(ui.Group("shareNotice", set.SafeArea, 30, 958, 420, 76));
         ui.Image("Plate", strip, "Sprites/UI/panelDark", 0, 0, 420, 76, Palette.Shade, border: 20f);
         var icon = ui.Image("Icon", strip, "Sprites/UI/check", 12, 10, 56, 56);
         var text = ui.Label("sharedLink", strip, string.Empty, 76, 6, 332, 64, 18, Palette.Light);

@@ -10,17 +10,19 @@ public sealed class SettingsScreenBuilder(ScreenSet set)
         var panel = ui.Panel("panelSettings", set.SafeArea, "PanelOptions");
         gm.panelSettings = panel;
         ui.Fill("Background", panel, "Sprites/UI/background", Palette.Paper);
-        ui.Image("TitleRibbon", panel, "Sprites/UI/titleRibbon", 60, 20, 360, 80);
-        var title = ui.Label("settingsTitle", panel, string.Empty, 80, 30, 320, 56, 30, Palette.Light);
+        // Title, book and package strips fill the reference height: under a notch they shrink together.
+        var content = ui.FittedBlock("settingsContent", panel);
+        ui.Image("TitleRibbon", content, "Sprites/UI/titleRibbon", 60, 20, 360, 80);
+        var title = ui.Label("settingsTitle", content, string.Empty, 80, 30, 320, 56, 30, Palette.Light);
         title.OutlineColor = Palette.Outline;
         set.Packages.settingsTitle = title;
         set.Localization.settingsTitle = title;
-        ui.Button("BackFromSettings", panel, "Sprites/UI/back", 16, 960, 64, 64, gm.BackFromSettings);
-        gm.homeButton = ui.Button("homeButton", panel, "Sprites/UI/home", 400, 960, 64, 64, gm.ShowMenu).GameObject;
+        UiFactory.AtBottom(ui.Button("BackFromSettings", panel, "Sprites/UI/back", 16, 960, 64, 64, gm.BackFromSettings));
+        gm.homeButton = UiFactory.AtBottom(ui.Button("homeButton", panel, "Sprites/UI/home", 400, 960, 64, 64, gm.ShowMenu)).GameObject;
         gm.homeButton.SetActive(false);
-        ui.Image("BookIcon", panel, "Sprites/UI/book", 150, 180, 180, 180, Palette.Wood);
+        ui.Image("BookIcon", content, "Sprites/UI/book", 150, 180, 180, 180, Palette.Wood);
         // The package choice: one strip per package, as the book's selector page offers them.
-        var packages = ui.Group("packageButtons", panel, 40, 420, 400, 500);
+        var packages = ui.Group("packageButtons", content, 40, 420, 400, 500);
         for (var i = 0; i < 8; i++)
         {
             var pack = i;

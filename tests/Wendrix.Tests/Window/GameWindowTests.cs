@@ -26,6 +26,22 @@ public sealed class GameWindowTests(ITestOutputHelper output)
     }
 
     [WindowFact]
+    public async Task Without_a_sound_card_the_game_says_once_that_it_is_silent()
+    {
+        using var run = new GameRun("silent");
+        // An empty sound-library configuration and an unreachable sound server: no device answers
+        // here even on a machine that has a sound card.
+        var config = run.PathOf("no-cards.conf");
+        File.WriteAllText(config, string.Empty);
+        var code = await run.RunAsync("frames 3\nquit\n", new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config, ["PULSE_SERVER"] = "unix:/nonexistent/wendrix" });
+        output.WriteLine(run.Output);
+        Assert.Equal(0, code);
+        Assert.Contains("the game runs silently", run.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("ALSA lib", run.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("AUDIO:", run.Output, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
     public async Task Level_one_plays_to_completion_with_clicks_and_zooms()
     {
         using var run = new GameRun("level1", Returning);
