@@ -23,8 +23,8 @@ public sealed class ServicesScreenBuilder(ScreenSet set)
             services.achievementsScreen = Achievements();
         }
         var ui = set.Ui;
-        ui.Button("LeaderboardButton", gm.panelMain, "Sprites/UI/star", 28, 880, 64, 64, gm.Stats);
-        ui.Button("AchievementsButton", gm.panelMain, "Sprites/UI/award", 388, 880, 64, 64, gm.Achievements);
+        ui.Button("LeaderboardButton", gm.panelMain, "Sprites/UI/star", 44, 583, 64, 64, gm.Stats);
+        ui.Button("AchievementsButton", gm.panelMain, "Sprites/UI/award", 372, 583, 64, 64, gm.Achievements);
         if (root.GetComponent<HouseVideoService>() is { } video)
         {
             video.player = VideoPlayer();
