@@ -24,7 +24,7 @@ public sealed class WendrixGame : IGame, IScriptable
 
     public DesktopDeepLinks DeepLinks { get; } = new();
 
-    public IEnumerable<DriverCommand> DriverCommands => GameDriverCommands.All.Concat(CameraDriverCommands.All);
+    public IEnumerable<DriverCommand> DriverCommands => GameDriverCommands.All.Concat(CameraDriverCommands.All).Concat(BookDriverCommands.All);
 
     public void Build(World world, HostOptions options)
     {
@@ -59,6 +59,7 @@ public sealed class WendrixGame : IGame, IScriptable
             ["download"] = gm?.pManager.DownloadState(),
             ["services"] = ServicesDriverCommands.State(),
             ["camera"] = CameraDriverCommands.Dump(world),
+            ["book"] = Book.BookDump.Of(world),
         };
     }
 

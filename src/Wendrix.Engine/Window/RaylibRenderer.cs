@@ -27,6 +27,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly TextRasterizer text;
     private Material material;
     private bool hasMaterial;
+    private LitShader? litShader;
+    private Material litMaterial;
+    private IReadOnlyList<ThreeD.PointLight> pointLights = [];
+    private ThreeD.DirectionalLight? keyLight;
     private byte[] staging = [];
     private long frame;
     private Rect currentClip;
@@ -71,6 +75,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         framebufferHeight = windowHeight;
         framebufferWidth = windowWidth;
         clipping = false;
+        pointLights = list.PointLights;
+        keyLight = list.KeyLight;
         foreach (var target in list.Targets)
         {
             DrawTarget(target);
@@ -190,7 +196,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
         renderTargets.Clear();
         foreach (var m in meshes)
         {
-            Raylib.UnloadMesh(m.Handle);
+            foreach (var p in m.Parts)
+            {
+                Raylib.UnloadMesh(p);
+            }
         }
         meshes.Clear();
         if (hasMaterial)
@@ -198,6 +207,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
             // The default material's texture is raylib's own; only the maps array is ours to free.
             Raylib.MemFree(material.Maps);
             hasMaterial = false;
+        }
+        if (litShader is not null)
+        {
+            Raylib.MemFree(litMaterial.Maps);
+            litShader.Dispose();
+            litShader = null;
         }
     }
 
@@ -290,7 +305,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
             return;
         }
         EnsureMaterial();
-        var textureHandle = renderer.Texture is { IsReleased: false } t ? Texture(t).Handle : default;
         Rlgl.DrawRenderBatchActive();
         var world = cam.Transform.WorldMatrix;
         var position = cam.Transform.Position;
@@ -311,10 +325,23 @@ public sealed unsafe class RaylibRenderer : IDisposable
         {
             Rlgl.EnableBackfaceCulling();
         }
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textureHandle.Id != 0 ? textureHandle : new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var tint = item.Color;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(tint.R8, tint.G8, tint.B8, tint.A8);
-        Raylib.DrawMesh(gpu.Handle, material, Matrix4x4.Transpose(renderer.Transform.WorldMatrix));
+        var lit = renderer.Lit && EnsureLit();
+        if (lit)
+        {
+            litShader!.SetLights(keyLight, pointLights, position);
+        }
+        var mat = lit ? litMaterial : material;
+        var model = Matrix4x4.Transpose(renderer.Transform.WorldMatrix);
+        for (var part = 0; part < gpu.PartCount; part++)
+        {
+            var slot = renderer.GetSharedMaterial(part);
+            var texture = renderer.SlotTexture(part);
+            var textureHandle = texture is { IsReleased: false } t ? Texture(t).Handle : default;
+            mat.Maps[(int)MaterialMapIndex.Albedo].Texture = textureHandle.Id != 0 ? textureHandle : new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tint = item.Color * (slot?.Color ?? EngineColor.White);
+            mat.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(tint.R8, tint.G8, tint.B8, tint.A8);
+            Raylib.DrawMesh(gpu.Parts[part], mat, model);
+        }
         Raylib.EndMode3D();
         Rlgl.DisableBackfaceCulling();
         Rlgl.Viewport(0, 0, framebufferWidth, fbHeight);
@@ -329,49 +356,74 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
+    /// <summary>The lit shader and its material, made on first use; false when the GPU refused the shader.</summary>
+    private bool EnsureLit()
+    {
+        if (litShader is null)
+        {
+            litShader = new LitShader();
+            litMaterial = Raylib.LoadMaterialDefault();
+            litMaterial.Shader = litShader.Shader;
+        }
+        return litShader.IsReady;
+    }
+
     private GpuMesh Upload(MeshRenderer renderer, EngineMesh mesh)
     {
         var gpu = renderer.RenderCache as GpuMesh;
-        if (gpu is not null && (gpu.VertexCount != mesh.Vertices.Length || gpu.IndexCount != mesh.Indices.Length))
+        if (gpu is not null && (gpu.VertexCount != mesh.Vertices.Length || gpu.IndexCount != mesh.Indices.Length || gpu.PartCount != mesh.SubMeshCount))
         {
-            Raylib.UnloadMesh(gpu.Handle);
+            foreach (var p in gpu.Parts)
+            {
+                Raylib.UnloadMesh(p);
+            }
             meshes.Remove(gpu);
             gpu = null;
         }
         if (gpu is null)
         {
             var n = mesh.Vertices.Length;
-            var m = new Raylib_cs.Mesh(n, mesh.Indices.Length / 3);
-            m.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
-            m.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
-            m.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
-            m.Indices = (ushort*)Raylib.MemAlloc((uint)(mesh.Indices.Length * sizeof(ushort)));
-            mesh.Indices.AsSpan().CopyTo(new Span<ushort>(m.Indices, mesh.Indices.Length));
-            gpu = new GpuMesh { Handle = m, VertexCount = n, IndexCount = mesh.Indices.Length, Version = mesh.Version };
-            CopyVertices(gpu, mesh);
-            Raylib.UploadMesh(ref gpu.Handle, true);
+            gpu = new GpuMesh { VertexCount = n, IndexCount = mesh.Indices.Length, PartCount = mesh.SubMeshCount, Version = mesh.Version };
+            gpu.Parts = new Raylib_cs.Mesh[gpu.PartCount];
+            for (var k = 0; k < gpu.PartCount; k++)
+            {
+                var run = mesh.GetSubMesh(k);
+                var m = new Raylib_cs.Mesh(n, run.Count / 3);
+                m.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+                m.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
+                m.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+                m.Indices = (ushort*)Raylib.MemAlloc((uint)(Math.Max(1, run.Count) * sizeof(ushort)));
+                mesh.Indices.AsSpan(run.Start, run.Count).CopyTo(new Span<ushort>(m.Indices, run.Count));
+                gpu.Parts[k] = m;
+                CopyVertices(ref gpu.Parts[k], n, mesh);
+                Raylib.UploadMesh(ref gpu.Parts[k], true);
+            }
             renderer.RenderCache = gpu;
             meshes.Add(gpu);
             return gpu;
         }
         if (gpu.Version != mesh.Version)
         {
-            CopyVertices(gpu, mesh);
             var n = gpu.VertexCount;
-            Raylib.UpdateMeshBuffer(gpu.Handle, 0, gpu.Handle.Vertices, n * 3 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(gpu.Handle, 1, gpu.Handle.TexCoords, n * 2 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(gpu.Handle, 2, gpu.Handle.Normals, n * 3 * sizeof(float), 0);
+            // One CPU copy; every run's buffers are filled from it.
+            CopyVertices(ref gpu.Parts[0], n, mesh);
+            var src = gpu.Parts[0];
+            for (var k = 0; k < gpu.PartCount; k++)
+            {
+                Raylib.UpdateMeshBuffer(gpu.Parts[k], 0, src.Vertices, n * 3 * sizeof(float), 0);
+                Raylib.UpdateMeshBuffer(gpu.Parts[k], 1, src.TexCoords, n * 2 * sizeof(float), 0);
+                Raylib.UpdateMeshBuffer(gpu.Parts[k], 2, src.Normals, n * 3 * sizeof(float), 0);
+            }
             gpu.Version = mesh.Version;
         }
         return gpu;
     }
 
-    private static void CopyVertices(GpuMesh gpu, EngineMesh mesh)
+    private static void CopyVertices(ref Raylib_cs.Mesh target, int n, EngineMesh mesh)
     {
-        var n = gpu.VertexCount;
-        var v = new Span<float>(gpu.Handle.Vertices, n * 3);
-        var uv = new Span<float>(gpu.Handle.TexCoords, n * 2);
-        var nr = new Span<float>(gpu.Handle.Normals, n * 3);
+        var v = new Span<float>(target.Vertices, n * 3);
+        var uv = new Span<float>(target.TexCoords, n * 2);
+        var nr = new Span<float>(target.Normals, n * 3);
         for (var i = 0; i < n; i++)
         {
             v[i * 3] = mesh.Vertices[i].X;
@@ -386,7 +438,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
             nr[(i * 3) + 1] = normal.Y;
             nr[(i * 3) + 2] = normal.Z;
         }
-        gpu.Version = mesh.Version;
     }
 
     private uint TextureId(EngineTexture? texture) =>
