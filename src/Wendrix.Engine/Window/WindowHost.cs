@@ -24,6 +24,7 @@ public sealed class WindowHost
     public const string NoDisplayMessage = "no display: cannot open a window (set DISPLAY or use --headless)";
     private const float PinchPixelsPerNotch = 60f;
     private const float MaxFrameSeconds = 0.1f;
+    private const int MaxTypedPerFrame = 64;
     private readonly string? assetRoot;
     private readonly ISettingsStore? settings;
     private readonly List<double> frameMilliseconds = [];
@@ -288,12 +289,33 @@ public sealed class WindowHost
         AddKey(frame, KeyboardKey.Up, Key.Up);
         AddKey(frame, KeyboardKey.Down, Key.Down);
         AddKey(frame, KeyboardKey.F1, Key.F1);
+        // A held Backspace repeats, as it does in every text box the player knows.
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            frame.KeysPressed.Add(Key.Backspace);
+        }
+        AddKey(frame, KeyboardKey.Backspace, Key.Backspace);
+        frame.TypedText = ReadTypedText();
         return frame;
     }
 
     /// <summary>A window position (top-left origin) as game screen pixels from the viewport's lower-left.</summary>
     internal static Vector2 WindowToScreen(Vector2 window, (int X, int Y, int Width, int Height) viewport) =>
         new(window.X - viewport.X, viewport.Height - (window.Y - viewport.Y));
+
+    /// <summary>The characters the window system queued this frame, bounded so a stuck key cannot flood a field.</summary>
+    private static string ReadTypedText()
+    {
+        var typed = new System.Text.StringBuilder();
+        for (var code = Raylib.GetCharPressed(); code > 0 && typed.Length < MaxTypedPerFrame; code = Raylib.GetCharPressed())
+        {
+            if (System.Text.Rune.IsValid(code))
+            {
+                typed.Append(new System.Text.Rune(code).ToString());
+            }
+        }
+        return typed.ToString();
+    }
 
     private static void AddKey(InputFrame frame, KeyboardKey raylibKey, Key key)
     {
