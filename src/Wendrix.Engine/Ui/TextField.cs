@@ -15,6 +15,7 @@ public sealed class TextField : Component, IPointerHandler
     /// <summary>Drawn after the text while the field has the focus.</summary>
     public const string Caret = "|";
     private string text = string.Empty;
+    private bool refusedLast;
 
     /// <summary>The label that shows the text; wired by whoever builds the field.</summary>
     public TextLabel? Label { get; set; }
@@ -32,6 +33,7 @@ public sealed class TextField : Component, IPointerHandler
         set
         {
             text = Clip(value ?? string.Empty, MaxLength);
+            refusedLast = false;
             Show();
         }
     }
@@ -71,17 +73,25 @@ public sealed class TextField : Component, IPointerHandler
         // Control characters never go in: Enter and Backspace act as keys, a tab or escape is not a letter.
         foreach (var ch in input.TypedText.EnumerateRunes())
         {
-            if (!Rune.IsControl(ch))
+            if (Rune.IsControl(ch))
             {
-                var grown = Clip(text + ch.ToString(), MaxLength);
-                changed |= grown != text;
-                text = grown;
+                continue;
             }
+            // A mark that follows a letter the field had no room for belongs to that letter, not to the last one kept.
+            if (refusedLast && IsMark(ch))
+            {
+                continue;
+            }
+            var grown = Clip(text + ch.ToString(), MaxLength);
+            refusedLast = grown == text;
+            changed |= !refusedLast;
+            text = grown;
         }
         if (input.GetKeyDown(Key.Backspace) && text.Length > 0)
         {
             text = text[..StringInfo.ParseCombiningCharacters(text)[^1]];
             changed = true;
+            refusedLast = false;
         }
         if (changed)
         {
@@ -92,6 +102,9 @@ public sealed class TextField : Component, IPointerHandler
             Submitted?.Invoke(text);
         }
     }
+
+    private static bool IsMark(Rune r) =>
+        Rune.GetUnicodeCategory(r) is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
 
     /// <summary>The first <paramref name="max"/> text elements, so a letter is never cut from its marks.</summary>
     internal static string Clip(string value, int max)
