@@ -62,17 +62,23 @@ public sealed class GameServicesManagerTests
         }
     }
 
+    /// <summary>Signs in as a player with 3 solved pictures and opens the leaderboard, read from the server.</summary>
+    private static async Task<(LeaderboardScreen Screen, DesktopGameServices Platform)> OpenBoardAsync(ServicesRig rig)
+    {
+        var gm = rig.Game.Gm;
+        var platform = gm.GetComponent<DesktopGameServices>()!;
+        Assert.True(await rig.UntilAsync(() => platform.IsSignedIn));
+        gm.Stats();
+        var screen = gm.GetComponent<GameServicesManager>()!.leaderboardScreen!;
+        Assert.True(await rig.UntilAsync(() => screen.Loaded && platform.PendingCount == 0));
+        return (screen, platform);
+    }
+
     [Fact]
     public async Task A_name_typed_in_the_leaderboards_name_box_is_sent_kept_and_shown_on_the_board()
     {
         await using var rig = await ServicesRig.StartAsync(stored: Solved(3));
-        var gm = rig.Game.Gm;
-        var services = gm.GetComponent<GameServicesManager>()!;
-        var platform = gm.GetComponent<DesktopGameServices>()!;
-        Assert.True(await rig.UntilAsync(() => platform.IsSignedIn));
-        gm.Stats();
-        var screen = services.leaderboardScreen!;
-        Assert.True(await rig.UntilAsync(() => screen.Loaded && platform.PendingCount == 0));
+        var (screen, platform) = await OpenBoardAsync(rig);
         var before = platform.Identity!.Name;
         Assert.Equal(before, screen.names[0].Text);
 
@@ -91,13 +97,7 @@ public sealed class GameServicesManagerTests
     public async Task A_rename_the_server_cannot_take_leaves_the_name_with_a_log_line_and_an_empty_one_is_not_sent()
     {
         await using var rig = await ServicesRig.StartAsync(stored: Solved(3));
-        var gm = rig.Game.Gm;
-        var services = gm.GetComponent<GameServicesManager>()!;
-        var platform = gm.GetComponent<DesktopGameServices>()!;
-        Assert.True(await rig.UntilAsync(() => platform.IsSignedIn));
-        gm.Stats();
-        var screen = services.leaderboardScreen!;
-        Assert.True(await rig.UntilAsync(() => screen.Loaded && platform.PendingCount == 0));
+        var (screen, platform) = await OpenBoardAsync(rig);
         var before = platform.Identity!.Name;
 
         screen.ChangeName();
