@@ -1,7 +1,5 @@
 using System.Text;
 using Wendrix.Engine.Graphics;
-using Wendrix.Engine.Hosting;
-using Wendrix.Engine.Window;
 using Xunit.Abstractions;
 
 namespace Wendrix.Tests.Window;
@@ -38,42 +36,40 @@ public sealed class ScreenWalkTests(ITestOutputHelper output)
     ];
 
     [WindowFact]
-    public void Every_screen_is_drawn_and_the_space_key_saves_a_three_times_larger_screenshot()
+    public async Task Every_screen_is_drawn_and_the_space_key_saves_a_three_times_larger_screenshot()
     {
-        var dir = Path.Combine(AppContext.BaseDirectory, "screen-walk");
-        if (Directory.Exists(dir))
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-        var shots = Path.Combine(dir, "shots");
-        var data = Path.Combine(dir, "data");
+        // Its own process: a second window opened in one process can find the GL driver of the first
+        // unloaded, and the window library then draws through stale pointers and takes the process down.
+        using var run = new GameRun("screen-walk");
+        var shots = run.PathOf("shots");
         var script = new StringBuilder();
         foreach (var (shot, steps) in Walk)
         {
             script.Append(steps).Append('\n').Append("screenshot ").Append(Path.Combine(shots, shot + ".png")).Append('\n');
         }
         script.Append("key space\nwait 0.2\nquit\n");
-        var scriptFile = Path.Combine(dir, "walk.txt");
-        Directory.CreateDirectory(dir);
-        File.WriteAllText(scriptFile, script.ToString());
-        var host = new WindowHost(new WendrixGame(), HostOptions.Parse(["--script", scriptFile, "--data-dir", data]));
 
-        Assert.Equal(0, host.Run());
+        var code = await run.RunAsync(script.ToString(), timeoutSeconds: 300);
 
+        Assert.True(code == 0, $"the game ended with {code}: {run.Output}");
         output.WriteLine($"screenshots in {shots}");
-        var screen = host.Screen;
+        var reference = new WendrixGame().Info.ReferenceSize;
+        (int Width, int Height)? size = null;
         foreach (var (shot, _) in Walk)
         {
             var file = Path.Combine(shots, shot + ".png");
             Assert.True(File.Exists(file), $"{shot} was not saved");
             var png = Texture2D.DecodePng(File.ReadAllBytes(file), TextureFormat.Rgba32)!;
-            Assert.Equal((screen.Width, screen.Height), (png.Width, png.Height));
+            size ??= (png.Width, png.Height);
+            Assert.Equal(size, (png.Width, png.Height));
             Assert.True(Colours(png) > 50, $"{shot} is nearly blank");
         }
-        var big = Path.Combine(data, "Screenshot0.png");
+        // The game's screen keeps the reference layout's shape inside the window.
+        Assert.InRange(size!.Value.Width, (int)(size.Value.Height * reference.X / reference.Y) - 1, (int)(size.Value.Height * reference.X / reference.Y) + 1);
+        var big = Path.Combine(run.DataDir, "Screenshot0.png");
         Assert.True(File.Exists(big), "the space key saved no screenshot");
         var large = Texture2D.DecodePng(File.ReadAllBytes(big), TextureFormat.Rgba32)!;
-        Assert.Equal((screen.Width * 3, screen.Height * 3), (large.Width, large.Height));
+        Assert.Equal((size.Value.Width * 3, size.Value.Height * 3), (large.Width, large.Height));
         Assert.True(Colours(large) > 50, "the large screenshot is nearly blank");
     }
 
