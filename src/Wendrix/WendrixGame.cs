@@ -24,7 +24,7 @@ public sealed class WendrixGame : IGame, IScriptable
 
     public DesktopDeepLinks DeepLinks { get; } = new();
 
-    public IEnumerable<DriverCommand> DriverCommands => GameDriverCommands.All.Concat(CameraDriverCommands.All);
+    public IEnumerable<DriverCommand> DriverCommands => GameDriverCommands.All.Concat(CameraDriverCommands.All).Concat(BookDriverCommands.All);
 
     public void Build(World world, HostOptions options)
     {
@@ -58,6 +58,7 @@ public sealed class WendrixGame : IGame, IScriptable
             ["musicTime"] = gm is null ? null : Math.Round(gm.backgroundMusic.Time, 3),
             ["download"] = gm?.pManager.DownloadState(),
             ["camera"] = CameraDriverCommands.Dump(world),
+            ["book"] = Book.BookDump.Of(world),
         };
     }
 

@@ -49,6 +49,12 @@ public static class SpriteCatalog
         Add("papirus", 424, 600, (c, w, h) => ScrollPainter.Paint(c, w, h, sealed_: false), scale: 1);
         Add("papirusNoHints", 424, 600, (c, w, h) => ScrollPainter.Paint(c, w, h, sealed_: true), scale: 1);
 
+        // The 3D book's pictures, mapped onto its boards and pages rather than shown flat.
+        Add("Book/bookCover", 1024, 1024, BookArtPainter.Cover, scale: 1);
+        Add("Book/bookPaper", 512, 716, BookArtPainter.PaperSheet, scale: 1);
+        Add("Book/bookTable", 512, 512, BookArtPainter.Table, scale: 1);
+        Add("Book/bookShadow", 256, 256, BookArtPainter.Shadow, scale: 1);
+
         Add("UI/coin", 96, 96, InterfaceItemPainter.Coin);
         Add("UI/coinStack", 128, 128, InterfaceItemPainter.CoinStack);
         Add("UI/star", 128, 128, InterfaceItemPainter.StarFull);

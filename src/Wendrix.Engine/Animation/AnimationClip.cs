@@ -67,6 +67,22 @@ public sealed class AnimationClip
     public AnimationClip Rotation(string path, Curve curve) =>
         Animate<Transform>(path, curve, static (t, v) => t.LocalEulerZ = v);
 
+    /// <summary>Moves a 3D object along one axis of its parent (0 = x, 1 = y, 2 = z).</summary>
+    public AnimationClip Position(string path, int axis, Curve curve) => axis switch
+    {
+        0 => Animate<Transform>(path, curve, static (t, v) => t.LocalPosition = t.LocalPosition with { X = v }),
+        1 => Animate<Transform>(path, curve, static (t, v) => t.LocalPosition = t.LocalPosition with { Y = v }),
+        2 => Animate<Transform>(path, curve, static (t, v) => t.LocalPosition = t.LocalPosition with { Z = v }),
+        _ => throw new ArgumentOutOfRangeException(nameof(axis), axis, "axis is 0 (x), 1 (y) or 2 (z)"),
+    };
+
+    /// <summary>Turns a 3D object about a fixed axis of its parent by the curve's degrees.</summary>
+    public AnimationClip RotationAbout(string path, Vector3 axis, Curve degrees)
+    {
+        var unit = Vector3.Normalize(axis);
+        return Animate<Transform>(path, degrees, (t, v) => t.LocalRotation = Quaternion.CreateFromAxisAngle(unit, v * MathF.PI / 180f));
+    }
+
     public AnimationClip Alpha(string path, Curve curve) =>
         Animate<Graphic>(path, curve, static (g, v) => g.Color = g.Color.WithAlpha(v));
 

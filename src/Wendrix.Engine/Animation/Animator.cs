@@ -89,6 +89,44 @@ public sealed class Animator : Component
         Enter(state, MathF.Max(0f, normalizedTime) * state.Length);
     }
 
+    /// <summary>A parameter's number, stable across runs, for callers that keep numbers rather than names.</summary>
+    public static int StringToHash(string name)
+    {
+        unchecked
+        {
+            var h = (int)2166136261;
+            foreach (var ch in name)
+            {
+                h = (h ^ ch) * 16777619;
+            }
+            return h;
+        }
+    }
+
+    public void SetFloat(int id, float value)
+    {
+        if (ParameterName(id) is { } name)
+        {
+            SetFloat(name, value);
+        }
+    }
+
+    public void SetTrigger(int id)
+    {
+        if (ParameterName(id) is { } name)
+        {
+            SetTrigger(name);
+        }
+    }
+
+    public void SetBool(int id, bool value)
+    {
+        if (ParameterName(id) is { } name)
+        {
+            SetBool(name, value);
+        }
+    }
+
     public void SetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 1f);
 
     public void ResetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 0f);
@@ -116,7 +154,7 @@ public sealed class Animator : Component
         for (var taken = 0; current is not null && taken <= MaxTransitionsPerStep; taken++)
         {
             var state = current;
-            var rate = (double)state.Speed;
+            var rate = (double)StateRate(state);
             var from = stateTime;
             var to = rate > 0 ? from + (remaining * rate) : from;
             var exit = EarliestExit(state, from, to, out var at);
@@ -185,9 +223,9 @@ public sealed class Animator : Component
         var old = current;
         if (old is not null)
         {
-            foreach (var b in old.Behaviours)
+            for (var i = 0; i < old.Behaviours.Count; i++)
             {
-                Guard("OnStateExit", () => b.OnStateExit(this, old));
+                CallBehaviour(old.Behaviours[i], old, entering: false);
             }
         }
         version++;
@@ -195,16 +233,37 @@ public sealed class Animator : Component
         stateTime = time;
         fresh = time == 0;
         Sample();
-        foreach (var b in state.Behaviours)
+        for (var i = 0; i < state.Behaviours.Count; i++)
         {
-            Guard("OnStateEnter", () => b.OnStateEnter(this, state));
+            CallBehaviour(state.Behaviours[i], state, entering: true);
+        }
+    }
+
+    /// <summary>Calls a state behaviour without a closure, so entering a state allocates nothing.</summary>
+    private void CallBehaviour(StateBehaviour b, AnimatorState state, bool entering)
+    {
+        try
+        {
+            if (entering)
+            {
+                b.OnStateEnter(this, state);
+            }
+            else
+            {
+                b.OnStateExit(this, state);
+            }
+        }
+        catch (Exception e)
+        {
+            World.Log.Error("Animator", $"{(entering ? "OnStateEnter" : "OnStateExit")} of '{Name}' failed: {e}");
         }
     }
 
     private void Take(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        for (var i = 0; i < t.Conditions.Count; i++)
         {
+            var c = t.Conditions[i];
             if (c.Mode == AnimatorConditionMode.Trigger)
             {
                 values[c.Parameter] = 0f;
@@ -216,8 +275,9 @@ public sealed class Animator : Component
     /// <summary>Transitions without exit time are taken as soon as their conditions hold, before time moves.</summary>
     private void TakeConditionTransition()
     {
-        foreach (var t in Candidates())
+        for (var i = 0; i < CandidateCount; i++)
         {
+            var t = Candidate(i);
             if (!t.HasExitTime && t.Conditions.Count > 0 && Holds(t) && !(t.From is null && t.To == current && !UsesTrigger(t)))
             {
                 Take(t);
@@ -231,8 +291,9 @@ public sealed class Animator : Component
     {
         AnimatorTransition? best = null;
         at = double.MaxValue;
-        foreach (var t in Candidates())
+        for (var i = 0; i < CandidateCount; i++)
         {
+            var t = Candidate(i);
             if (!t.HasExitTime || !Holds(t) || ExitCrossing(state, t.ExitTime, from, to) is not { } x || x >= at)
             {
                 continue;
@@ -278,8 +339,9 @@ public sealed class Animator : Component
         var v = version;
         for (var loop = firstLoop; loop <= lastLoop; loop++)
         {
-            foreach (var e in events)
+            for (var i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 var t = e.Time + (loop * length);
                 var inside = t <= to && (t > from || (fresh && t >= from));
                 if (!inside)
@@ -320,8 +382,14 @@ public sealed class Animator : Component
         }
         var length = (double)state.Length;
         var clipTime = (float)(state.Loop && length > 0 ? stateTime % length : Math.Min(stateTime, length));
-        foreach (var b in state.Clip.Bindings)
+        if (state.Reverse)
         {
+            clipTime = (float)length - clipTime;
+        }
+        var bindings = state.Clip.Bindings;
+        for (var i = 0; i < bindings.Count; i++)
+        {
+            var b = bindings[i];
             if (!targets.TryGetValue(b, out var target))
             {
                 target = b.Resolve(GameObject);
@@ -338,26 +406,31 @@ public sealed class Animator : Component
         }
     }
 
-    private IEnumerable<AnimatorTransition> Candidates()
+    /// <summary>The state's speed times its speed parameter (negative values hold the clip).</summary>
+    private float StateRate(AnimatorState state)
     {
-        if (controller is null || current is null)
+        if (state.SpeedParameter is not { } name)
         {
-            yield break;
+            return state.Speed;
         }
-        foreach (var t in controller.AnyStateTransitions)
-        {
-            yield return t;
-        }
-        foreach (var t in current.Transitions)
-        {
-            yield return t;
-        }
+        var factor = values.TryGetValue(name, out var v) ? v : controller?.FindParameter(name)?.DefaultValue ?? 1f;
+        return state.Speed * MathF.Max(0f, factor);
+    }
+
+    /// <summary>Any-state transitions first, then the current state's own; indexed so a frame allocates nothing.</summary>
+    private int CandidateCount => controller is null || current is null ? 0 : controller.AnyStateTransitions.Count + current.Transitions.Count;
+
+    private AnimatorTransition Candidate(int i)
+    {
+        var any = controller!.AnyStateTransitions;
+        return i < any.Count ? any[i] : current!.Transitions[i - any.Count];
     }
 
     private bool Holds(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        for (var i = 0; i < t.Conditions.Count; i++)
         {
+            var c = t.Conditions[i];
             var v = values.GetValueOrDefault(c.Parameter);
             var ok = c.Mode switch
             {
@@ -375,13 +448,28 @@ public sealed class Animator : Component
         return true;
     }
 
-    private static bool UsesTrigger(AnimatorTransition t) => t.Conditions.Any(c => c.Mode == AnimatorConditionMode.Trigger);
+    private static bool UsesTrigger(AnimatorTransition t)
+    {
+        for (var i = 0; i < t.Conditions.Count; i++)
+        {
+            if (t.Conditions[i].Mode == AnimatorConditionMode.Trigger)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     private void ResetParameters()
     {
         values.Clear();
-        foreach (var p in controller?.Parameters ?? [])
+        if (controller is null)
         {
+            return;
+        }
+        for (var i = 0; i < controller.Parameters.Count; i++)
+        {
+            var p = controller.Parameters[i];
             values[p.Name] = p.DefaultValue;
         }
     }
@@ -392,6 +480,23 @@ public sealed class Animator : Component
         {
             values[name] = value;
         }
+    }
+
+    private string? ParameterName(int id)
+    {
+        if (controller is null)
+        {
+            return null;
+        }
+        for (var i = 0; i < controller.Parameters.Count; i++)
+        {
+            if (StringToHash(controller.Parameters[i].Name) == id)
+            {
+                return controller.Parameters[i].Name;
+            }
+        }
+        Warn($"'{Name}': controller '{controller.Name}' has no parameter numbered {id}");
+        return null;
     }
 
     private float Get(string name, AnimatorParameterType type) => Check(name, type) ? values.GetValueOrDefault(name) : 0f;

@@ -22,6 +22,23 @@ public sealed class AnimatorController
 
     public IReadOnlyList<AnimatorParameter> Parameters => parameters;
 
+    /// <summary>The clips the states play, each once, in the order their states were added.</summary>
+    public IReadOnlyList<AnimationClip> Clips
+    {
+        get
+        {
+            var clips = new List<AnimationClip>();
+            foreach (var s in states)
+            {
+                if (!clips.Contains(s.Clip))
+                {
+                    clips.Add(s.Clip);
+                }
+            }
+            return clips;
+        }
+    }
+
     /// <summary>Transitions checked from whatever state is playing, before that state's own.</summary>
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyState;
 

@@ -25,6 +25,15 @@ public sealed class AnimatorState
     /// <summary>Playback rate of the clip in this state; 0 holds it.</summary>
     public float Speed { get; }
 
+    /// <summary>
+    /// A float parameter that multiplies <see cref="Speed"/> while the state plays, so a caller can
+    /// make one clip last any time it asks for; null plays at the state's own speed.
+    /// </summary>
+    public string? SpeedParameter { get; set; }
+
+    /// <summary>Plays the clip from its end to its start, so one clip serves a move and its way back.</summary>
+    public bool Reverse { get; set; }
+
     /// <summary>Seconds of the clip; a state without curves still has a length for exit times and events.</summary>
     public float Length => Clip.Length;
 

@@ -11,4 +11,9 @@ public sealed class Material
     public string Name { get; }
 
     public Texture2D? MainTexture { get; set; }
+
+    /// <summary>Multiplies the texture; white leaves it as it is.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    public override string ToString() => Name;
 }

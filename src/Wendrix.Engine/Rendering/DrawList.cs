@@ -9,17 +9,28 @@ public sealed class DrawList
 {
     private readonly List<DrawItem> items = [];
     private readonly List<RenderTarget> targets = [];
+    private readonly List<ThreeD.PointLight> pointLights = [];
 
     public IReadOnlyList<DrawItem> Items => items;
 
     /// <summary>Render targets drawn this frame, to be drawn before the items that may show them.</summary>
     public IReadOnlyList<RenderTarget> Targets => targets;
 
+    /// <summary>The point lights that are on this frame; every lit mesh sees them.</summary>
+    public IReadOnlyList<ThreeD.PointLight> PointLights => pointLights;
+
+    /// <summary>The key light of the frame, or none (lit meshes then get a soft light from above).</summary>
+    public ThreeD.DirectionalLight? KeyLight { get; internal set; }
+
     public void Clear()
     {
         items.Clear();
         targets.Clear();
+        pointLights.Clear();
+        KeyLight = null;
     }
+
+    internal void AddLight(ThreeD.PointLight light) => pointLights.Add(light);
 
     internal void AddTarget(RenderTarget target)
     {

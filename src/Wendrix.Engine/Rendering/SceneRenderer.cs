@@ -14,6 +14,8 @@ public sealed class SceneRenderer
 {
     private readonly World world;
     private readonly List<HitCandidate> hits = [];
+    private readonly List<PointLight> lights = [];
+    private DirectionalLight? keyLight;
 
     internal SceneRenderer(World world)
     {
@@ -36,10 +38,17 @@ public sealed class SceneRenderer
         var canvases = new List<Canvas>();
         var cameras = new List<Camera>();
         var meshes = new List<MeshRenderer>();
+        lights.Clear();
+        keyLight = null;
         foreach (var root in world.Roots)
         {
             Collect(root.GameObject, canvases, cameras, meshes);
         }
+        foreach (var light in lights)
+        {
+            DrawList.AddLight(light);
+        }
+        DrawList.KeyLight = keyLight;
         var steps = new List<(int Rank, int Kind, int Seq, object Item)>();
         var seq = 0;
         foreach (var cam in cameras)
@@ -163,7 +172,7 @@ public sealed class SceneRenderer
         return new Vector2(p.X, p.Y);
     }
 
-    private static void Collect(GameObject obj, List<Canvas> canvases, List<Camera> cameras, List<MeshRenderer> meshes)
+    private void Collect(GameObject obj, List<Canvas> canvases, List<Camera> cameras, List<MeshRenderer> meshes)
     {
         if (!obj.ActiveInHierarchy)
         {
@@ -181,6 +190,12 @@ public sealed class SceneRenderer
                     break;
                 case MeshRenderer mesh when mesh.Enabled:
                     meshes.Add(mesh);
+                    break;
+                case PointLight light when light.Enabled:
+                    lights.Add(light);
+                    break;
+                case DirectionalLight key when key.Enabled:
+                    keyLight ??= key;
                     break;
             }
         }

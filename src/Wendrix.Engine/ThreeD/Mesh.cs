@@ -13,6 +13,16 @@ public sealed class Mesh
 
     public ushort[] Indices { get; set; } = [];
 
+    /// <summary>
+    /// Index runs, one per material slot of the renderer, in slot order; none means the whole
+    /// mesh is one run drawn with the first slot.
+    /// </summary>
+    public SubMesh[] SubMeshes { get; set; } = [];
+
+    public int SubMeshCount => SubMeshes.Length == 0 ? 1 : SubMeshes.Length;
+
+    public SubMesh GetSubMesh(int i) => SubMeshes.Length == 0 ? new SubMesh(0, Indices.Length) : SubMeshes[i];
+
     /// <summary>Raised whenever vertices change so the renderer knows to upload them.</summary>
     public int Version { get; private set; }
 

@@ -25,8 +25,16 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly List<GpuMesh> meshes = [];
     private readonly List<RenderTexture2D> renderTargets = [];
     private readonly TextRasterizer text;
+    private readonly DrawListSignature shown = new();
+    private RenderTexture2D kept;
+    private bool hasKept;
+    private bool blending = true;
     private Material material;
     private bool hasMaterial;
+    private LitShader? litShader;
+    private Material litMaterial;
+    private IReadOnlyList<ThreeD.PointLight> pointLights = [];
+    private ThreeD.DirectionalLight? keyLight;
     private byte[] staging = [];
     private long frame;
     private Rect currentClip;
@@ -54,6 +62,81 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Uploads of textures so far (first sight and changes).</summary>
     public long Uploads { get; private set; }
 
+    /// <summary>Frames <see cref="Present"/> drew anew, and frames it showed the kept picture again.</summary>
+    public long FramesDrawn { get; private set; }
+
+    public long FramesReused { get; private set; }
+
+    /// <summary>
+    /// Off: every frame is drawn whole, every quad blended, as if no picture were kept. The game
+    /// must look the same either way; window tests compare the two.
+    /// </summary>
+    public bool Shortcuts { get; set; } = true;
+
+    /// <summary>
+    /// Shows the list in the viewport through a kept picture of the last frame: the list is drawn
+    /// into the picture only when it shows something else than the list drawn last, and the
+    /// picture is then copied to the window without blending. Call between BeginDrawing and EndDrawing.
+    /// </summary>
+    public void Present(DrawList list, int x, int y, int width, int height, int windowWidth, int windowHeight)
+    {
+        if (!hasKept || kept.Texture.Width != width || kept.Texture.Height != height)
+        {
+            if (hasKept)
+            {
+                Raylib.UnloadRenderTexture(kept);
+            }
+            kept = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(kept.Texture, TextureFilter.Point);
+            hasKept = true;
+            shown.Invalidate();
+        }
+        frame++;
+        scale = 1f;
+        if (!Shortcuts || !shown.Matches(list))
+        {
+            foreach (var target in list.Targets)
+            {
+                DrawTarget(target);
+            }
+            Rlgl.DrawRenderBatchActive();
+            Raylib.BeginTextureMode(kept);
+            Rlgl.ClearColor(0, 0, 0, 255);
+            Rlgl.ClearScreenBuffers();
+            DrawInto(list.Items, width, height);
+            Raylib.EndTextureMode();
+            shown.Take(list);
+            FramesDrawn++;
+        }
+        else
+        {
+            FramesReused++;
+            // Textures drawn by the kept picture are still in use.
+            foreach (var gpu in textures.Values)
+            {
+                gpu.LastUsed = frame;
+            }
+        }
+        (vx, vy, vw, vh, framebufferHeight, framebufferWidth) = (x, y, width, height, windowHeight, windowWidth);
+        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, windowWidth, windowHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        SetBlending(false);
+        // GL keeps the picture bottom row first, as engine textures are kept: the usual uvs show it upright.
+        DrawQuad(kept.Texture.Id, [new(0, 0), new(width, 0), new(width, height), new(0, height)], [new(0, 0), new(1, 0), new(1, 1), new(0, 1)], EngineColor.White);
+        Rlgl.DrawRenderBatchActive();
+        SetBlending(true);
+        Rlgl.EnableBackfaceCulling();
+        FreeUnused();
+    }
+
+    /// <summary>Forgets the kept picture: the next <see cref="Present"/> draws anew.</summary>
+    public void Invalidate() => shown.Invalidate();
+
     /// <summary>
     /// Draws the list into the viewport at (x, y) from the window's top-left, of the given size,
     /// in a window of the given size. Call between BeginDrawing and EndDrawing. With a scale
@@ -71,6 +154,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         framebufferHeight = windowHeight;
         framebufferWidth = windowWidth;
         clipping = false;
+        pointLights = list.PointLights;
+        keyLight = list.KeyLight;
         foreach (var target in list.Targets)
         {
             DrawTarget(target);
@@ -99,13 +184,20 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private void DrawItems(IReadOnlyList<DrawItem> items)
     {
-        foreach (var item in items)
+        for (var i = FirstVisible(items); i < items.Count; i++)
         {
+            var item = items[i];
+            if (item.Kind != DrawItemKind.Quad)
+            {
+                SetBlending(true);
+            }
             switch (item.Kind)
             {
                 case DrawItemKind.Quad:
                     SetClip(item.Clip);
-                    DrawQuad(item.Target is { } shown ? Target(shown).Texture.Id : TextureId(item.Texture), item.Corners, item.Uvs, item.Color);
+                    var id = item.Target is { } target ? Target(target).Texture.Id : TextureId(item.Texture);
+                    SetBlending(!IsOpaque(item));
+                    DrawQuad(id, item.Corners, item.Uvs, item.Color);
                     break;
                 case DrawItemKind.Text:
                     SetClip(item.Clip);
@@ -124,6 +216,71 @@ public sealed unsafe class RaylibRenderer : IDisposable
                     break;
             }
         }
+        SetBlending(true);
+    }
+
+    /// <summary>
+    /// The last quad that covers the whole viewport with opaque pixels hides everything drawn
+    /// before it: drawing starts there (a software renderer pays for every pixel of every quad).
+    /// </summary>
+    private int FirstVisible(IReadOnlyList<DrawItem> items)
+    {
+        if (!Shortcuts)
+        {
+            return 0;
+        }
+        var view = new Rect(0, 0, vw / scale, vh / scale);
+        for (var i = items.Count - 1; i > 0; i--)
+        {
+            var item = items[i];
+            if (item.Kind != DrawItemKind.Quad || item.Corners.Length < 4 || !IsOpaque(item))
+            {
+                continue;
+            }
+            if (item.Clip != default && !Covers(item.Clip, view))
+            {
+                continue;
+            }
+            var c = item.Corners;
+            var axisAligned = c[0].Y == c[1].Y && c[2].Y == c[3].Y && c[0].X == c[3].X && c[1].X == c[2].X;
+            if (axisAligned && Covers(new Rect(MathF.Min(c[0].X, c[1].X), MathF.Min(c[0].Y, c[3].Y), MathF.Abs(c[1].X - c[0].X), MathF.Abs(c[3].Y - c[0].Y)), view))
+            {
+                return i;
+            }
+        }
+        return 0;
+    }
+
+    private static bool Covers(Rect outer, Rect inner) =>
+        outer.X <= inner.X && outer.Y <= inner.Y && outer.X + outer.Width >= inner.X + inner.Width && outer.Y + outer.Height >= inner.Y + inner.Height;
+
+    /// <summary>A quad whose every pixel is opaque: a texture (or none, plain colour) known opaque, an opaque tint.</summary>
+    private bool IsOpaque(DrawItem item)
+    {
+        if (!Shortcuts || item.Color.A < 1f || item.Target is not null)
+        {
+            return false;
+        }
+        return item.Texture is null || (item.Texture is { IsReleased: false } t && Texture(t).Opaque);
+    }
+
+    /// <summary>Blending on or off; the batch drawn so far is finished first, as it was drawn with the old state.</summary>
+    private void SetBlending(bool on)
+    {
+        if (on == blending)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+        }
+        blending = on;
     }
 
     /// <summary>
@@ -136,23 +293,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var saved = (vx, vy, vw, vh, framebufferHeight);
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginTextureMode(rt);
-        (vx, vy, vw, vh, framebufferHeight) = (0, 0, target.Width, target.Height, target.Height);
-        clipping = false;
-        Rlgl.Viewport(0, 0, target.Width, target.Height);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, target.Width, target.Height, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableBackfaceCulling();
-        DrawItems(target.Content.Items);
-        Rlgl.DrawRenderBatchActive();
-        if (clipping)
-        {
-            Rlgl.DisableScissorTest();
-            clipping = false;
-        }
+        DrawInto(target.Content.Items, target.Width, target.Height);
         Raylib.EndTextureMode();
+        (vx, vy, vw, vh, framebufferHeight) = saved;
         target.DrawnFrames++;
         if (target.KeepPixels)
         {
@@ -160,7 +303,27 @@ public sealed unsafe class RaylibRenderer : IDisposable
             target.StorePixels(new ReadOnlySpan<byte>(image.Data, target.Width * target.Height * 4));
             Raylib.UnloadImage(image);
         }
-        (vx, vy, vw, vh, framebufferHeight) = saved;
+    }
+
+    /// <summary>Draws items into the render texture in texture mode, filling it.</summary>
+    private void DrawInto(IReadOnlyList<DrawItem> items, int width, int height)
+    {
+        (vx, vy, vw, vh, framebufferHeight) = (0, 0, width, height, height);
+        clipping = false;
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        DrawItems(items);
+        Rlgl.DrawRenderBatchActive();
+        if (clipping)
+        {
+            Rlgl.DisableScissorTest();
+            clipping = false;
+        }
     }
 
     private RenderTexture2D Target(RenderTarget target)
@@ -178,6 +341,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        if (hasKept)
+        {
+            Raylib.UnloadRenderTexture(kept);
+            hasKept = false;
+        }
         foreach (var t in textures.Values)
         {
             Raylib.UnloadTexture(t.Handle);
@@ -190,7 +358,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
         renderTargets.Clear();
         foreach (var m in meshes)
         {
-            Raylib.UnloadMesh(m.Handle);
+            foreach (var p in m.Parts)
+            {
+                Raylib.UnloadMesh(p);
+            }
         }
         meshes.Clear();
         if (hasMaterial)
@@ -198,6 +369,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
             // The default material's texture is raylib's own; only the maps array is ours to free.
             Raylib.MemFree(material.Maps);
             hasMaterial = false;
+        }
+        if (litShader is not null)
+        {
+            Raylib.MemFree(litMaterial.Maps);
+            litShader.Dispose();
+            litShader = null;
         }
     }
 
@@ -290,7 +467,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
             return;
         }
         EnsureMaterial();
-        var textureHandle = renderer.Texture is { IsReleased: false } t ? Texture(t).Handle : default;
         Rlgl.DrawRenderBatchActive();
         var world = cam.Transform.WorldMatrix;
         var position = cam.Transform.Position;
@@ -311,10 +487,23 @@ public sealed unsafe class RaylibRenderer : IDisposable
         {
             Rlgl.EnableBackfaceCulling();
         }
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textureHandle.Id != 0 ? textureHandle : new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var tint = item.Color;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(tint.R8, tint.G8, tint.B8, tint.A8);
-        Raylib.DrawMesh(gpu.Handle, material, Matrix4x4.Transpose(renderer.Transform.WorldMatrix));
+        var lit = renderer.Lit && EnsureLit();
+        if (lit)
+        {
+            litShader!.SetLights(keyLight, pointLights, position);
+        }
+        var mat = lit ? litMaterial : material;
+        var model = Matrix4x4.Transpose(renderer.Transform.WorldMatrix);
+        for (var part = 0; part < gpu.PartCount; part++)
+        {
+            var slot = renderer.GetSharedMaterial(part);
+            var texture = renderer.SlotTexture(part);
+            var textureHandle = texture is { IsReleased: false } t ? Texture(t).Handle : default;
+            mat.Maps[(int)MaterialMapIndex.Albedo].Texture = textureHandle.Id != 0 ? textureHandle : new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tint = item.Color * (slot?.Color ?? EngineColor.White);
+            mat.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(tint.R8, tint.G8, tint.B8, tint.A8);
+            Raylib.DrawMesh(gpu.Parts[part], mat, model);
+        }
         Raylib.EndMode3D();
         Rlgl.DisableBackfaceCulling();
         Rlgl.Viewport(0, 0, framebufferWidth, fbHeight);
@@ -329,49 +518,74 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
+    /// <summary>The lit shader and its material, made on first use; false when the GPU refused the shader.</summary>
+    private bool EnsureLit()
+    {
+        if (litShader is null)
+        {
+            litShader = new LitShader();
+            litMaterial = Raylib.LoadMaterialDefault();
+            litMaterial.Shader = litShader.Shader;
+        }
+        return litShader.IsReady;
+    }
+
     private GpuMesh Upload(MeshRenderer renderer, EngineMesh mesh)
     {
         var gpu = renderer.RenderCache as GpuMesh;
-        if (gpu is not null && (gpu.VertexCount != mesh.Vertices.Length || gpu.IndexCount != mesh.Indices.Length))
+        if (gpu is not null && (gpu.VertexCount != mesh.Vertices.Length || gpu.IndexCount != mesh.Indices.Length || gpu.PartCount != mesh.SubMeshCount))
         {
-            Raylib.UnloadMesh(gpu.Handle);
+            foreach (var p in gpu.Parts)
+            {
+                Raylib.UnloadMesh(p);
+            }
             meshes.Remove(gpu);
             gpu = null;
         }
         if (gpu is null)
         {
             var n = mesh.Vertices.Length;
-            var m = new Raylib_cs.Mesh(n, mesh.Indices.Length / 3);
-            m.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
-            m.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
-            m.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
-            m.Indices = (ushort*)Raylib.MemAlloc((uint)(mesh.Indices.Length * sizeof(ushort)));
-            mesh.Indices.AsSpan().CopyTo(new Span<ushort>(m.Indices, mesh.Indices.Length));
-            gpu = new GpuMesh { Handle = m, VertexCount = n, IndexCount = mesh.Indices.Length, Version = mesh.Version };
-            CopyVertices(gpu, mesh);
-            Raylib.UploadMesh(ref gpu.Handle, true);
+            gpu = new GpuMesh { VertexCount = n, IndexCount = mesh.Indices.Length, PartCount = mesh.SubMeshCount, Version = mesh.Version };
+            gpu.Parts = new Raylib_cs.Mesh[gpu.PartCount];
+            for (var k = 0; k < gpu.PartCount; k++)
+            {
+                var run = mesh.GetSubMesh(k);
+                var m = new Raylib_cs.Mesh(n, run.Count / 3);
+                m.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+                m.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
+                m.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+                m.Indices = (ushort*)Raylib.MemAlloc((uint)(Math.Max(1, run.Count) * sizeof(ushort)));
+                mesh.Indices.AsSpan(run.Start, run.Count).CopyTo(new Span<ushort>(m.Indices, run.Count));
+                gpu.Parts[k] = m;
+                CopyVertices(ref gpu.Parts[k], n, mesh);
+                Raylib.UploadMesh(ref gpu.Parts[k], true);
+            }
             renderer.RenderCache = gpu;
             meshes.Add(gpu);
             return gpu;
         }
         if (gpu.Version != mesh.Version)
         {
-            CopyVertices(gpu, mesh);
             var n = gpu.VertexCount;
-            Raylib.UpdateMeshBuffer(gpu.Handle, 0, gpu.Handle.Vertices, n * 3 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(gpu.Handle, 1, gpu.Handle.TexCoords, n * 2 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(gpu.Handle, 2, gpu.Handle.Normals, n * 3 * sizeof(float), 0);
+            // One CPU copy; every run's buffers are filled from it.
+            CopyVertices(ref gpu.Parts[0], n, mesh);
+            var src = gpu.Parts[0];
+            for (var k = 0; k < gpu.PartCount; k++)
+            {
+                Raylib.UpdateMeshBuffer(gpu.Parts[k], 0, src.Vertices, n * 3 * sizeof(float), 0);
+                Raylib.UpdateMeshBuffer(gpu.Parts[k], 1, src.TexCoords, n * 2 * sizeof(float), 0);
+                Raylib.UpdateMeshBuffer(gpu.Parts[k], 2, src.Normals, n * 3 * sizeof(float), 0);
+            }
             gpu.Version = mesh.Version;
         }
         return gpu;
     }
 
-    private static void CopyVertices(GpuMesh gpu, EngineMesh mesh)
+    private static void CopyVertices(ref Raylib_cs.Mesh target, int n, EngineMesh mesh)
     {
-        var n = gpu.VertexCount;
-        var v = new Span<float>(gpu.Handle.Vertices, n * 3);
-        var uv = new Span<float>(gpu.Handle.TexCoords, n * 2);
-        var nr = new Span<float>(gpu.Handle.Normals, n * 3);
+        var v = new Span<float>(target.Vertices, n * 3);
+        var uv = new Span<float>(target.TexCoords, n * 2);
+        var nr = new Span<float>(target.Normals, n * 3);
         for (var i = 0; i < n; i++)
         {
             v[i * 3] = mesh.Vertices[i].X;
@@ -386,7 +600,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
             nr[(i * 3) + 1] = normal.Y;
             nr[(i * 3) + 2] = normal.Z;
         }
-        gpu.Version = mesh.Version;
     }
 
     private uint TextureId(EngineTexture? texture) =>
@@ -421,6 +634,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             }
         }
         Uploads++;
+        gpu.Opaque = texture.Format == TextureFormat.Rgb24 || AllOpaque(texture.Data);
         gpu.Version = texture.Version;
         gpu.LastUsed = frame;
         return gpu;
@@ -447,6 +661,18 @@ public sealed unsafe class RaylibRenderer : IDisposable
             staging[d + 3] = 255;
         }
         return staging.AsSpan(0, count * 4);
+    }
+
+    private static bool AllOpaque(ReadOnlySpan<byte> rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255)
+            {
+                return false;
+            }
+        }
+        return rgba.Length > 0;
     }
 
     private void FreeUnused()

@@ -11,5 +11,12 @@ public sealed class BookPosition
 
     static BookPosition() => ResetClassState();
 
-    public static void ResetClassState() => BOOK_BUTTONS_READY = true;
+    /// <summary>True once the book's first animated state change of the run (its opening intro) has played; not stored.</summary>
+    public static bool RUNNED_ONCE;
+
+    public static void ResetClassState()
+    {
+        BOOK_BUTTONS_READY = true;
+        RUNNED_ONCE = false;
+    }
 }

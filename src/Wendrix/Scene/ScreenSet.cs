@@ -18,6 +18,9 @@ public sealed class ScreenSet(UiFactory ui, GameObject safeArea, GameManager gm,
 
     public PackageManager Packages { get; } = packages;
 
+    /// <summary>The settings screen's 3D book, once that screen is built.</summary>
+    public Book.Tomelet? Book { get; set; }
+
     /// <summary>The profile page's television controller, once built.</summary>
     public Camera.CameraManager? Camera { get; set; }
 

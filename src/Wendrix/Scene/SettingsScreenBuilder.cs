@@ -20,13 +20,15 @@ public sealed class SettingsScreenBuilder(ScreenSet set)
         UiFactory.AtBottom(ui.Button("BackFromSettings", panel, "Sprites/UI/back", 16, 960, 64, 64, gm.BackFromSettings));
         gm.homeButton = UiFactory.AtBottom(ui.Button("homeButton", panel, "Sprites/UI/home", 400, 960, 64, 64, gm.ShowMenu)).GameObject;
         gm.homeButton.SetActive(false);
-        ui.Image("BookIcon", content, "Sprites/UI/book", 150, 180, 180, 180, Palette.Wood);
+        var stage = new BookStageBuilder(ui.World);
+        stage.Build(content, 0, 110, 480, 620);
+        set.Book = stage.Book;
         // The package choice: one strip per package, as the book's selector page offers them.
-        var packages = ui.Group("packageButtons", content, 40, 420, 400, 500);
+        var packages = ui.Group("packageButtons", content, 40, 740, 400, 210);
         for (var i = 0; i < 8; i++)
         {
             var pack = i;
-            var button = ui.Button($"package{i + 1}", packages, $"Sprites/Collage/collage{i + 1}", 0, i * 60, 400, 50, () => gm.ShowPanelDownload(pack));
+            var button = ui.Button($"package{i + 1}", packages, $"Sprites/Collage/collage{i + 1}", (i % 2) * 205, (i / 2) * 52, 195, 46, () => gm.ShowPanelDownload(pack));
             button.GameObject.Name = $"package{i + 1}";
         }
     }

@@ -15,7 +15,7 @@ public sealed class CharacterScreenshotTests(ITestOutputHelper output)
         var early = run.PathOf("info-touch.png");
         var late = run.PathOf("info-rings.png");
         // "Info screen" touches the first difference at 1 s and the second at 2.2 s; both rings are up by 2.7 s.
-        var code = await run.RunAsync($"wait 0.3\ncall GameManager.Info\nwait 1.05\nscreenshot {early}\nwait 1.8\nscreenshot {late}\nquit\n");
+        var code = await run.RunAsync($"wait 0.3\ncall GameManager.Info\nwait 1.05\nscreenshot {early}\nwait 1.8\nscreenshot {late}\nquit\n", null, 120, "--fixed-step");
 
         Assert.True(code == 0, $"the game ended with {code}: {run.Output}");
 
@@ -32,7 +32,7 @@ public sealed class CharacterScreenshotTests(ITestOutputHelper output)
         using var run = new GameRun("character-panels", new Dictionary<string, int> { ["FirstRun"] = 1 });
         var download = run.PathOf("download.png");
         var intro = run.PathOf("intro.png");
-        var code = await run.RunAsync($"wait 0.3\npanel panelDownload on\nwait 0.8\nscreenshot {download}\npanel bookIntro on\nwait 3.9\nscreenshot {intro}\nquit\n");
+        var code = await run.RunAsync($"wait 0.3\npanel panelDownload on\nwait 0.8\nscreenshot {download}\npanel bookIntro on\nwait 3.9\nscreenshot {intro}\nquit\n", null, 120, "--fixed-step");
 
         Assert.True(code == 0, $"the game ended with {code}: {run.Output}");
 

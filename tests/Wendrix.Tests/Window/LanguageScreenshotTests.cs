@@ -34,7 +34,7 @@ public sealed class LanguageScreenshotTests(ITestOutputHelper output)
         var flags = Path.Combine(ShotDir, "flags.png");
         expected.Add(flags);
         script.Append(CultureInfo.InvariantCulture, $"call Localization.UpdateUI 15\ncall GameManager.ShowPanelFlags\nwait 0.3\nscreenshot {flags}\nquit\n");
-        var exit = await run.RunAsync(script.ToString(), timeoutSeconds: 300);
+        var exit = await run.RunAsync(script.ToString(), null, 300, "--fixed-step");
 
         Assert.True(exit == 0, $"the game ended with {exit}: {run.Output}");
 

@@ -38,20 +38,8 @@ public sealed class ScreenWalkTests(ITestOutputHelper output)
     [WindowFact]
     public async Task Every_screen_is_drawn_and_the_space_key_saves_a_three_times_larger_screenshot()
     {
-        // Its own process: a second window opened in one process can find the GL driver of the first
-        // unloaded, and the window library then draws through stale pointers and takes the process down.
-        using var run = new GameRun("screen-walk");
-        var shots = run.PathOf("shots");
-        var script = new StringBuilder();
-        foreach (var (shot, steps) in Walk)
-        {
-            script.Append(steps).Append('\n').Append("screenshot ").Append(Path.Combine(shots, shot + ".png")).Append('\n');
-        }
-        script.Append("key space\nwait 0.2\nquit\n");
+        var (shots, data) = await RunWalk("screen-walk", shortcuts: true, Walk);
 
-        var code = await run.RunAsync(script.ToString(), timeoutSeconds: 300);
-
-        Assert.True(code == 0, $"the game ended with {code}: {run.Output}");
         output.WriteLine($"screenshots in {shots}");
         var reference = new WendrixGame().Info.ReferenceSize;
         (int Width, int Height)? size = null;
@@ -65,12 +53,61 @@ public sealed class ScreenWalkTests(ITestOutputHelper output)
             Assert.True(Colours(png) > 50, $"{shot} is nearly blank");
         }
         // The game's screen keeps the reference layout's shape inside the window.
-        Assert.InRange(size!.Value.Width, (int)(size.Value.Height * reference.X / reference.Y) - 1, (int)(size.Value.Height * reference.X / reference.Y) + 1);
-        var big = Path.Combine(run.DataDir, "Screenshot0.png");
+        var width = (int)(size!.Value.Height * reference.X / reference.Y);
+        Assert.InRange(size.Value.Width, width - 1, width + 1);
+        var big = Path.Combine(data, "Screenshot0.png");
         Assert.True(File.Exists(big), "the space key saved no screenshot");
         var large = Texture2D.DecodePng(File.ReadAllBytes(big), TextureFormat.Rgba32)!;
         Assert.Equal((size.Value.Width * 3, size.Value.Height * 3), (large.Width, large.Height));
         Assert.True(Colours(large) > 50, "the large screenshot is nearly blank");
+    }
+
+    /// <summary>
+    /// The kept picture, opaque quads and skipping what a full-screen quad covers must not change a
+    /// pixel: the walk, stepped frame by frame, is shot with them and without them.
+    /// </summary>
+    [WindowFact]
+    public async Task Every_screen_looks_the_same_pixel_for_pixel_without_the_renderers_shortcuts()
+    {
+        // Without the download: it runs on a thread of its own in real time, so what is active after it depends on the machine's speed.
+        var walk = Walk.Where(w => w.Shot != "12-download").ToArray();
+        var (fast, _) = await RunWalk("screen-walk-fast", shortcuts: true, walk);
+        var (plain, _) = await RunWalk("screen-walk-plain", shortcuts: false, walk);
+
+        var differing = new List<string>();
+        foreach (var (shot, _) in walk)
+        {
+            var a = Texture2D.DecodePng(File.ReadAllBytes(Path.Combine(fast, shot + ".png")), TextureFormat.Rgba32)!;
+            var b = Texture2D.DecodePng(File.ReadAllBytes(Path.Combine(plain, shot + ".png")), TextureFormat.Rgba32)!;
+            var changed = a.Width == b.Width && a.Height == b.Height ? Enumerable.Range(0, a.Data.Length).Count(i => a.Data[i] != b.Data[i]) : -1;
+            if (changed != 0)
+            {
+                differing.Add($"{shot}: {changed} bytes differ");
+            }
+        }
+        Assert.True(differing.Count == 0, string.Join("\n", differing) + $"\nshots in {fast} and {plain}");
+    }
+
+    /// <summary>
+    /// Runs the walk at a fixed step as fast as the window draws, in a game process of its own: a
+    /// second window opened in one process can find the GL driver of the first unloaded, and the
+    /// window library then draws through stale pointers and takes the process down. Returns the
+    /// screenshots' folder and the data folder.
+    /// </summary>
+    private static async Task<(string Shots, string Data)> RunWalk(string name, bool shortcuts, (string Shot, string Steps)[] walk)
+    {
+        using var run = new GameRun(name);
+        var shots = run.PathOf("shots");
+        var script = new StringBuilder();
+        foreach (var (shot, steps) in walk)
+        {
+            script.Append(steps).Append('\n').Append("screenshot ").Append(Path.Combine(shots, shot + ".png")).Append('\n');
+        }
+        script.Append("key space\nwait 0.2\nquit\n");
+        string[] options = shortcuts ? ["--fixed-step"] : ["--fixed-step", "--no-render-shortcuts"];
+        var code = await run.RunAsync(script.ToString(), null, 300, options);
+        Assert.True(code == 0, $"the game ended with {code}: {run.Output}");
+        return (shots, run.DataDir);
     }
 
     private static int Colours(Texture2D png)
