@@ -21,6 +21,13 @@ public static class Program
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), "{\"FirstRun\":1,\"SoundState\":0,\"SFXState\":0,\"Coins\":20}");
         var only = args.Length > 0 ? args[0] : "all";
+        if (only == "services")
+        {
+            // Not part of "all": it loads the machine for its whole run. services [PLAYERS] [SECONDS]
+            var players = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 64;
+            var seconds = args.Length > 2 ? double.Parse(args[2], CultureInfo.InvariantCulture) : 15;
+            return ServicesLoadBench.RunAsync(players, seconds).GetAwaiter().GetResult();
+        }
         if (only is "all" or "levels")
         {
             Levels(data);

@@ -57,6 +57,7 @@ public sealed class WendrixGame : IGame, IScriptable
             ["musicPlaying"] = gm?.backgroundMusic.IsPlaying,
             ["musicTime"] = gm is null ? null : Math.Round(gm.backgroundMusic.Time, 3),
             ["download"] = gm?.pManager.DownloadState(),
+            ["services"] = ServicesDriverCommands.State(),
             ["camera"] = CameraDriverCommands.Dump(world),
             ["book"] = Book.BookDump.Of(world),
         };

@@ -43,6 +43,7 @@ public static class SceneBuilder
         packages.fbPage = book;
         packages.gManager = gm;
         packages.analyticsManager = analytics;
+        ServicesWiring.Attach(world, root, gm, analytics);
         BuildAudio(world, root, gm, sounds);
 
         var ui = new UiFactory(world) { Sounds = sounds };
