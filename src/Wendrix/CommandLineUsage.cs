@@ -13,6 +13,8 @@ public static class CommandLineUsage
           --safe-area X,Y,W,H   simulate a notch: the safe area in 480 x 1039 reference pixels, origin top-left
           --seed N              seed of the game's random numbers (default 1)
           --window-height PX    window height in pixels, 200 or more (default: fits the monitor)
+          --fixed-step          in the window, step 1/60 s a frame as fast as it draws (for comparing frames)
+          --no-render-shortcuts draw every quad, without the renderer's shortcuts (for comparing frames)
           --link URL            a deep link; if the game already runs with this data folder, the link is handed to it
           --help                show this text
 

@@ -23,6 +23,12 @@ public sealed class HostOptions
     /// <summary>Window height in pixels; 0 fits the monitor.</summary>
     public int WindowHeight { get; set; }
 
+    /// <summary>A window that steps the game 1/60 s a frame as fast as it draws (scripted runs that compare frames).</summary>
+    public bool FixedStep { get; set; }
+
+    /// <summary>False draws every quad without the renderer's shortcuts (to compare frames with and without them).</summary>
+    public bool RendererShortcuts { get; set; } = true;
+
     public Dictionary<string, string> GameOptions { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Problems with the command line; a start with any of them shows the usage and ends.</summary>
@@ -81,6 +87,12 @@ public sealed class HostOptions
                     {
                         o.Errors.Add("--seed needs a whole number");
                     }
+                    break;
+                case "--fixed-step":
+                    o.FixedStep = true;
+                    break;
+                case "--no-render-shortcuts":
+                    o.RendererShortcuts = false;
                     break;
                 case "--window-height":
                     if (int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var h) && h >= 200)

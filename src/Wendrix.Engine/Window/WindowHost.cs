@@ -45,6 +45,8 @@ public sealed class WindowHost
         Screen = new ScreenInfo(game.Info.ReferenceSize);
         this.assetRoot = assetRoot;
         this.settings = settings;
+        FixedStep = options.FixedStep;
+        RendererShortcuts = options.RendererShortcuts;
     }
 
     public IGame Game { get; }
@@ -61,12 +63,12 @@ public sealed class WindowHost
 
     /// <summary>
     /// Steps the game exactly 1/60 s a frame, as fast as the renderer allows, for runs that do not
-    /// measure time (tests): the same script then gives the same frames.
+    /// measure time (tests): the same script then gives the same frames. Starts as the command line says.
     /// </summary>
     public bool FixedStep { get; init; }
 
     /// <summary>The renderer's kept picture, opaque quads and covered-quad skipping (on unless a test compares without them).</summary>
-    public bool RendererShortcuts { get; init; } = true;
+    public bool RendererShortcuts { get; init; }
 
     /// <summary>Stops after this many frames; 0 runs until quit or close.</summary>
     public int MaxFrames { get; init; }
