@@ -116,6 +116,7 @@ public sealed class WindowHost
         {
             throw new WindowOpenException(refused);
         }
+        GlDriverPin.Hold();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Vsync is only a hint (ignored under Xvfb); the frame cap below is what holds the rate.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
