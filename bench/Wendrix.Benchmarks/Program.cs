@@ -23,9 +23,21 @@ public static class Program
         {
             Levels(data);
         }
+        if (only is "all" or "bundle-levels")
+        {
+            DownloadBenchmarks.BundleLevels(data);
+        }
+        if (only is "all" or "downloads")
+        {
+            DownloadBenchmarks.Downloads(data).GetAwaiter().GetResult();
+        }
         if (only is "all" or "startup")
         {
             Startup(data);
+        }
+        if (only is "all" or "camera")
+        {
+            CameraBench.Run();
         }
         if ((only is "all" or "frames") && WindowHost.DisplayProblem() is null)
         {

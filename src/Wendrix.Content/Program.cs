@@ -3,6 +3,7 @@ using Wendrix.Content.Character;
 using Wendrix.Content.Cli;
 using Wendrix.Content.Flags;
 using Wendrix.Content.Interface;
+using Wendrix.Content.Publish;
 using Wendrix.Content.Stories;
 using Wendrix.Content.Texts;
 
@@ -21,6 +22,7 @@ public static class Program
         "flags" => FlagCommands.Flags(args),
         "flag-sheet" => FlagCommands.FlagSheet(args),
         "character" => CharacterCommand.Run(args),
+        "publish" => PublishCommand.Run(args[1..], Console.Out, Console.Error),
         _ => Commands.Run(args, Console.Out, Console.Error),
     };
 }

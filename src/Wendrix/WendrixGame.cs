@@ -19,7 +19,7 @@ public sealed class WendrixGame : IGame
 
     public DesktopDeepLinks DeepLinks { get; } = new();
 
-    public IEnumerable<DriverCommand> DriverCommands => GameDriverCommands.All.Concat(BookDriverCommands.All);
+    public IEnumerable<DriverCommand> DriverCommands => GameDriverCommands.All.Concat(BookDriverCommands.All).Concat(CameraDriverCommands.All);
 
     public void Build(World world, HostOptions options)
     {
@@ -33,6 +33,7 @@ public sealed class WendrixGame : IGame
         PanelSettingsController.ResetClassState();
         BookPosition.ResetClassState();
         RateLocalization.ResetClassState();
+        CameraManager.ResetClassState();
         manager = SceneBuilder.Build(world, options, DeepLinks);
         manager.GameObject.AddComponent<DeepLinkPump>().links = DeepLinks;
         if (options.GameOptions.TryGetValue("--link", out var link))
@@ -61,6 +62,8 @@ public sealed class WendrixGame : IGame
             ["musicPlaying"] = gm?.backgroundMusic.IsPlaying,
             ["musicTime"] = gm is null ? null : Math.Round(gm.backgroundMusic.Time, 3),
             ["book"] = Book.BookDump.Of(world),
+            ["download"] = gm?.pManager.DownloadState(),
+            ["camera"] = CameraDriverCommands.Dump(world),
         };
     }
 

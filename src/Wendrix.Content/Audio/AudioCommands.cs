@@ -13,8 +13,12 @@ public static class AudioCommands
             Console.Error.WriteLine("usage: Wendrix.Content sounds --out DIR");
             return 2;
         }
-        SoundWriter.Write(dir);
-        Console.Out.WriteLine($"sounds: {SoundNames.All.Count} sounds and music in {Path.Combine(dir, "Sounds")}");
+        IReadOnlyList<SoundReport> reports = SoundWriter.Write(dir);
+        foreach (SoundReport report in reports)
+        {
+            Console.Out.WriteLine("  " + report);
+        }
+        Console.Out.WriteLine($"sounds: {SoundNames.All.Count} sounds and music in {Path.Combine(dir, "Sounds")}; music at {Mastering.TrackLufs} LUFS, interface sounds at {Mastering.EffectLufs} LUFS");
         return 0;
     }
 }

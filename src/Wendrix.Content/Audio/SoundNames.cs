@@ -3,7 +3,11 @@ namespace Wendrix.Content.Audio;
 /// <summary>The interface sounds in id order; the game loads "Sounds/" + name for id i.</summary>
 public static class SoundNames
 {
+    /// <summary>The menu music.</summary>
     public const string Music = "music";
+
+    /// <summary>The music behind every level; one of the numbered sounds.</summary>
+    public const string GameMusic = "background_game";
 
     /// <summary>The looping key clatter of typed messages; not one of the numbered sounds.</summary>
     public const string Typewriter = "typewriter";

@@ -92,6 +92,16 @@ public static class SpriteCatalog
         Glyph("video", Glyphs.Video);
         Glyph("book", Glyphs.Book);
 
+        // The profile page's television and its portrait page.
+        Add("Camera/tvSet", 480, 420, TelevisionPainter.Set);
+        Add("Camera/tvNoise", 160, 120, TelevisionPainter.Noise, scale: 1);
+        Add("Camera/tvGlass", 320, 240, TelevisionPainter.Glass);
+        Add("Camera/tvPowerOn", Icon, Icon, TelevisionPainter.Power(lit: false));
+        Add("Camera/tvPowerOff", Icon, Icon, TelevisionPainter.Power(lit: true));
+        Add("Camera/snapshot", Icon, Icon, TelevisionPainter.Snapshot);
+        Add("Camera/flash", 128, 128, TelevisionPainter.Flash);
+        Add("Book/profilePage", 256, 320, TelevisionPainter.ProfilePage, scale: 1);
+
         foreach (RegionStyle region in RegionStyle.All)
         {
             RegionStyle r = region;

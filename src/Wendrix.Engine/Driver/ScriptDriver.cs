@@ -12,6 +12,17 @@ namespace Wendrix.Engine.Driver;
 public sealed class ScriptDriver
 {
     private const int FramesPerSecond = 60;
+    private const float ReferenceWidth = 480f;
+    private const float ReferenceHeight = 1039f;
+
+    /// <summary>Longest wait a script may ask for: a day of game time.</summary>
+    public const float MaxWaitSeconds = 86_400f;
+
+    /// <summary>Longest drag: ten minutes.</summary>
+    public const float MaxDragSeconds = 600f;
+
+    /// <summary>How much of a bad line a message shows.</summary>
+    public const int MaxQuotedChars = 80;
     private readonly Dictionary<string, DriverCommand> commands = new(StringComparer.Ordinal);
     private readonly List<(int Line, DriverCommand Command, string[] Args)> script = [];
     private readonly DriverContext ctx;
@@ -38,7 +49,8 @@ public sealed class ScriptDriver
     /// <summary>Reads and checks a script; throws <see cref="DriverException"/> naming the first bad line.</summary>
     public void Load(string text)
     {
-        var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
+        // Lines may end in LF, CR LF or a bare CR, as editors on any system leave them.
+        var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Replace('\r', '\n').Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i].Trim();
@@ -49,17 +61,17 @@ public sealed class ScriptDriver
             var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (!commands.TryGetValue(parts[0], out var cmd))
             {
-                throw new DriverException($"script line {i + 1}: unknown command '{parts[0]}' in \"{line}\"");
+                throw new DriverException($"script line {i + 1}: unknown command '{Quote(parts[0])}' in \"{Quote(line)}\"");
             }
             var args = parts[1..];
             if (args.Length < cmd.MinArgs || args.Length > cmd.MaxArgs)
             {
-                throw new DriverException($"script line {i + 1}: '{cmd.Name}' takes {Arity(cmd)} in \"{line}\"");
+                throw new DriverException($"script line {i + 1}: '{cmd.Name}' takes {Arity(cmd)} in \"{Quote(line)}\"");
             }
             var problem = cmd.Check?.Invoke(args);
             if (problem is not null)
             {
-                throw new DriverException($"script line {i + 1}: {problem} in \"{line}\"");
+                throw new DriverException($"script line {i + 1}: {Quote(problem)} in \"{Quote(line)}\"");
             }
             script.Add((i + 1, cmd, args));
         }
@@ -109,33 +121,90 @@ public sealed class ScriptDriver
 
     public static float ParseFloat(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
 
-    private static string? Numbers(string[] args, int count)
+    /// <summary>Script text as a message shows it: control characters escaped, cut to <see cref="MaxQuotedChars"/>.</summary>
+    public static string Quote(string text)
     {
-        for (var k = 0; k < count && k < args.Length; k++)
+        var b = new System.Text.StringBuilder();
+        foreach (var ch in text)
         {
-            if (!float.TryParse(args[k], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || float.IsNaN(v) || v < 0)
+            if (b.Length >= MaxQuotedChars)
+            {
+                return b.Append('…').ToString();
+            }
+            _ = ch switch
+            {
+                '\r' => b.Append("\\r"),
+                '\t' => b.Append("\\t"),
+                '"' => b.Append("\\\""),
+                '\\' => b.Append("\\\\"),
+                _ when char.IsControl(ch) || ch == '\uFFFD' => b.Append(CultureInfo.InvariantCulture, $"\\u{(int)ch:x4}"),
+                _ => b.Append(ch),
+            };
+        }
+        return b.ToString();
+    }
+
+    /// <summary>Checks that each argument is a number from 0 to its bound.</summary>
+    private static string? Numbers(string[] args, params float[] bounds)
+    {
+        for (var k = 0; k < bounds.Length && k < args.Length; k++)
+        {
+            if (!float.TryParse(args[k], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
             {
                 return $"'{args[k]}' is not a number";
+            }
+            if (v < 0 || v > bounds[k])
+            {
+                return $"'{args[k]}' is outside 0 to {bounds[k].ToString(CultureInfo.InvariantCulture)}";
             }
         }
         return null;
     }
 
+    private static string? CheckCall(string[] a)
+    {
+        var dot = a[0].LastIndexOf('.');
+        if (dot <= 0 || dot == a[0].Length - 1)
+        {
+            return "call takes TYPE.OPERATION";
+        }
+        return a.Length > 1 && !int.TryParse(a[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
+            ? $"'{a[1]}' is not a 32-bit whole number"
+            : null;
+    }
+
+    private static string? CheckDump(string[] a)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(a[0]);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"'{a[0]}' is not a file path";
+        }
+        return Directory.Exists(full) ? $"'{a[0]}' is a folder" : null;
+    }
+
     private static IEnumerable<DriverCommand> BuiltIn()
     {
-        yield return new DriverCommand("wait", 1, 1, (_, a) => Idle((int)MathF.Round(ParseFloat(a[0]) * FramesPerSecond)), a => Numbers(a, 1));
+        const int maxFrames = (int)MaxWaitSeconds * FramesPerSecond;
+        yield return new DriverCommand("wait", 1, 1, (_, a) => Idle((int)MathF.Round(ParseFloat(a[0]) * FramesPerSecond)), a => Numbers(a, MaxWaitSeconds));
         yield return new DriverCommand("frames", 1, 1, (_, a) => Idle(int.Parse(a[0], CultureInfo.InvariantCulture)),
-            a => int.TryParse(a[0], NumberStyles.None, CultureInfo.InvariantCulture, out _) ? null : $"'{a[0]}' is not a frame count");
-        yield return new DriverCommand("tap", 2, 2, (c, a) => Tap(c.ReferenceToScreen(ParseFloat(a[0]), ParseFloat(a[1]))), a => Numbers(a, 2));
-        yield return new DriverCommand("drag", 5, 5, Drag, a => Numbers(a, 5));
+            a => int.TryParse(a[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n <= maxFrames
+                ? null
+                : $"'{a[0]}' is not a frame count from 0 to {maxFrames}");
+        yield return new DriverCommand("tap", 2, 2, (c, a) => Tap(c.ReferenceToScreen(ParseFloat(a[0]), ParseFloat(a[1]))), a => Numbers(a, ReferenceWidth, ReferenceHeight));
+        yield return new DriverCommand("drag", 5, 5, Drag, a => Numbers(a, ReferenceWidth, ReferenceHeight, ReferenceWidth, ReferenceHeight, MaxDragSeconds));
         yield return new DriverCommand("pinch", 1, 1, (_, a) => Pinch(a[0] == "out" ? 240f : -240f),
             a => a[0] is "in" or "out" ? null : "pinch takes 'in' or 'out'");
         yield return new DriverCommand("key", 1, 1, (_, a) => PressKey(ParseKey(a[0])!.Value),
             a => ParseKey(a[0]) is null ? $"unknown key '{a[0]}'" : null);
         yield return new DriverCommand("click", 1, 1, Click);
-        yield return new DriverCommand("call", 1, 2, Call, a => a[0].Contains('.', StringComparison.Ordinal) ? null : "call takes TYPE.OPERATION");
+        yield return new DriverCommand("call", 1, 2, Call, CheckCall);
         yield return new DriverCommand("screenshot", 1, 1, Screenshot);
-        yield return new DriverCommand("dump", 1, 1, Dump);
+        yield return new DriverCommand("dump", 1, 1, Dump, CheckDump);
         yield return new DriverCommand("quit", 0, 0, Quit);
     }
 
@@ -254,7 +323,14 @@ public sealed class ScriptDriver
 
     private static IEnumerable<InputFrame> Dump(DriverContext c, string[] a)
     {
-        DumpWriter.Write(c, a[0]);
+        try
+        {
+            DumpWriter.Write(c, a[0]);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DriverException($"dump '{Quote(a[0])}' cannot be written: {e.Message}");
+        }
         return [];
     }
 

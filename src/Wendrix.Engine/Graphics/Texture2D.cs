@@ -171,11 +171,24 @@ public sealed class Texture2D
         return result;
     }
 
+    /// <summary>
+    /// Most pixels a stored picture may declare (a 4096 × 4096 sheet); a header asking for more is
+    /// refused before any memory is taken for it.
+    /// </summary>
+    public const long MaxDecodedPixels = 4096L * 4096L;
+
     /// <summary>Replaces size and pixels with a decoded PNG (or any format the decoder knows).</summary>
-    public bool LoadImage(byte[] encoded)
+    public bool LoadImage(byte[] encoded) => LoadImage(encoded, null) is PictureDecodeResult.Decoded or PictureDecodeResult.Incomplete;
+
+    /// <summary>As <see cref="LoadImage(byte[])"/>; with <paramref name="requireComplete"/> a truncated file is refused rather than shown in part.</summary>
+    public bool LoadImage(byte[] encoded, bool requireComplete)
     {
-        using var bitmap = DecodeBitmap(encoded);
-        if (bitmap is null)
+        if (!requireComplete)
+        {
+            return LoadImage(encoded);
+        }
+        using var bitmap = DecodeBitmap(encoded, null, out var result);
+        if (bitmap is null || result != PictureDecodeResult.Decoded)
         {
             return false;
         }
@@ -183,9 +196,26 @@ public sealed class Texture2D
         return true;
     }
 
-    public static Texture2D? DecodePng(byte[] encoded, TextureFormat format, string name = "")
+    /// <summary>
+    /// Replaces size and pixels with a decoded picture whose header declares the expected size
+    /// (any size up to <see cref="MaxDecodedPixels"/> when none is expected); the pixels stay as
+    /// they were unless the result is decoded or incomplete.
+    /// </summary>
+    public PictureDecodeResult LoadImage(byte[] encoded, (int Width, int Height)? expected)
     {
-        using var bitmap = DecodeBitmap(encoded);
+        using var bitmap = DecodeBitmap(encoded, expected, out var result);
+        if (bitmap is not null)
+        {
+            FillFrom(bitmap);
+        }
+        return result;
+    }
+
+    public static Texture2D? DecodePng(byte[] encoded, TextureFormat format, string name = "") => DecodePng(encoded, format, name, null, out _);
+
+    public static Texture2D? DecodePng(byte[] encoded, TextureFormat format, string name, (int Width, int Height)? expected, out PictureDecodeResult result)
+    {
+        using var bitmap = DecodeBitmap(encoded, expected, out result);
         if (bitmap is null)
         {
             return null;
@@ -195,18 +225,36 @@ public sealed class Texture2D
         return texture;
     }
 
-    /// <summary>Decodes straight into unpremultiplied RGBA, the layout textures keep.</summary>
-    private static SKBitmap? DecodeBitmap(byte[] encoded)
+    /// <summary>Decodes straight into unpremultiplied RGBA, the layout textures keep; the declared size is checked first.</summary>
+    private static SKBitmap? DecodeBitmap(byte[] encoded, (int Width, int Height)? expected, out PictureDecodeResult result)
     {
         using var codec = SKCodec.Create(new SKMemoryStream(encoded));
-        if (codec is null)
+        if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0)
         {
+            result = PictureDecodeResult.NotAPicture;
             return null;
         }
-        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var (w, h) = (codec.Info.Width, codec.Info.Height);
+        if (expected is { } size && (w != size.Width || h != size.Height))
+        {
+            result = PictureDecodeResult.WrongSize;
+            return null;
+        }
+        if ((long)w * h > MaxDecodedPixels)
+        {
+            result = PictureDecodeResult.TooLarge;
+            return null;
+        }
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var bitmap = new SKBitmap(info);
-        var result = codec.GetPixels(info, bitmap.GetPixels());
-        if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
+        var decoded = codec.GetPixels(info, bitmap.GetPixels());
+        result = decoded switch
+        {
+            SKCodecResult.Success => PictureDecodeResult.Decoded,
+            SKCodecResult.IncompleteInput or SKCodecResult.ErrorInInput => PictureDecodeResult.Incomplete,
+            _ => PictureDecodeResult.NotAPicture,
+        };
+        if (result == PictureDecodeResult.NotAPicture)
         {
             bitmap.Dispose();
             return null;

@@ -24,7 +24,11 @@ public sealed class HostOptions
 
     public Dictionary<string, string> GameOptions { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Problems with the command line; a start with any of them shows the usage and ends.</summary>
     public List<string> Errors { get; } = [];
+
+    /// <summary>True when the usage was asked for.</summary>
+    public bool Help { get; set; }
 
     public static readonly string[] GameOptionNames = ["--link"];
 
@@ -36,15 +40,25 @@ public sealed class HostOptions
             var a = args[i];
             string? Next()
             {
-                if (i + 1 < args.Count)
+                // A following option is not taken as a value: "--data-dir --headless" lacks its folder.
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                 {
-                    return args[++i];
+                    var value = args[++i];
+                    if (value.Trim().Length > 0)
+                    {
+                        return value;
+                    }
+                    o.Errors.Add($"option '{a}' has an empty value");
+                    return null;
                 }
                 o.Errors.Add($"option '{a}' needs a value");
                 return null;
             }
             switch (a)
             {
+                case "--help" or "-h":
+                    o.Help = true;
+                    break;
                 case "--headless":
                     o.Headless = true;
                     break;
@@ -87,7 +101,7 @@ public sealed class HostOptions
                         }
                         else
                         {
-                            o.Errors.Add($"--safe-area '{text}' is not X,Y,W,H inside 480 x 1039 (e.g. 0,40,480,959); using the whole screen");
+                            o.Errors.Add($"--safe-area '{text}' is not X,Y,W,H inside 480 x 1039 (e.g. 0,40,480,959)");
                         }
                     }
                     break;
@@ -106,6 +120,11 @@ public sealed class HostOptions
                     }
                     break;
             }
+        }
+        if (o.Headless && o.ScriptFile is null && !o.Errors.Any(e => e.Contains("'--script'", StringComparison.Ordinal)))
+        {
+            // Nothing would ever end such a run: no window to close and no script to quit.
+            o.Errors.Add("--headless needs --script FILE");
         }
         return o;
     }

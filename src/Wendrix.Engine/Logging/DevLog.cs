@@ -1,11 +1,13 @@
 using System.Globalization;
+using Wendrix.Engine.Storage;
 using Wendrix.Engine.Timing;
 
 namespace Wendrix.Engine.Logging;
 
 /// <summary>
 /// The development log: one line per event with game time and source, to standard error and
-/// to a file in the data folder that is rotated so it never grows without bound.
+/// to a file in the data folder that is rotated so it never grows without bound. Logging never
+/// throws: a file that cannot be written or rotated leaves standard error, or keeps growing.
 /// </summary>
 public sealed class DevLog : IDisposable
 {
@@ -15,6 +17,7 @@ public sealed class DevLog : IDisposable
     private readonly bool echo;
     private StreamWriter? writer;
     private GameTime? clock;
+    private bool rotationFailed;
 
     public DevLog(string? filePath, bool echoToStandardError = true)
     {
@@ -56,7 +59,7 @@ public sealed class DevLog : IDisposable
         }
         if (echo)
         {
-            Console.Error.WriteLine(line);
+            ToStandardError(line);
         }
         if (writer is null)
         {
@@ -66,16 +69,58 @@ public sealed class DevLog : IDisposable
         {
             writer.WriteLine(line);
             writer.Flush();
-            if (writer.BaseStream.Length > MaxFileBytes && filePath is not null)
-            {
-                writer.Dispose();
-                File.Move(filePath, filePath + ".1", overwrite: true);
-                OpenFile(filePath);
-            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            DropFile($"development log file '{filePath}' cannot be written any more: {e.Message}");
+            return;
+        }
+        if (!rotationFailed && writer.BaseStream.Length > MaxFileBytes && filePath is not null)
+        {
+            Rotate(filePath);
+        }
+    }
+
+    /// <summary>Moves the full log to ".1" and starts a new one; where that fails, the log keeps growing in its file.</summary>
+    private void Rotate(string path)
+    {
+        writer?.Dispose();
+        writer = null;
+        try
+        {
+            File.Move(path, path + ".1", overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            rotationFailed = true;
+            ToStandardError($"development log '{path}' cannot be rotated ({e.Message}); it keeps growing");
+        }
+        OpenFile(path);
+    }
+
+    private void DropFile(string why)
+    {
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // The file is given up anyway.
+        }
+        writer = null;
+        ToStandardError(why);
+    }
+
+    private static void ToStandardError(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
         }
         catch (IOException)
         {
-            writer = null;
+            // Nowhere left to say it.
         }
     }
 
@@ -84,12 +129,12 @@ public sealed class DevLog : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
+            writer = new StreamWriter(NoFollowFile.OpenAppend(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             writer = null;
-            Console.Error.WriteLine($"development log file unavailable: {e.Message}");
+            ToStandardError($"development log file unavailable: {e.Message}");
         }
     }
 }

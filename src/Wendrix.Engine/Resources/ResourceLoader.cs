@@ -35,8 +35,11 @@ public sealed class ResourceLoader
 
     public bool Exists(string path) => Find(path, [".png", .. TextExtensions, .. AudioExtensions, .. FontExtensions]) is not null;
 
-    /// <summary>A picture as a new texture with its own pixels; the caller owns it.</summary>
-    public Texture2D? LoadTexture(string path, TextureFormat format = TextureFormat.Rgba32)
+    /// <summary>
+    /// A picture as a new texture with its own pixels; the caller owns it. Null, with a log line,
+    /// when it is missing, unreadable, damaged or not of the expected size.
+    /// </summary>
+    public Texture2D? LoadTexture(string path, TextureFormat format = TextureFormat.Rgba32, (int Width, int Height)? expected = null)
     {
         var file = Find(path, [".png", ".jpg"]);
         if (file is null)
@@ -44,16 +47,17 @@ public sealed class ResourceLoader
             log.Warn("Resources", $"texture '{path}' not found under '{Root}'");
             return null;
         }
-        var texture = Texture2D.DecodePng(File.ReadAllBytes(file), format, path);
-        if (texture is null)
+        if (ReadFile(file, "texture", path) is not { } bytes)
         {
-            log.Error("Resources", $"texture '{path}' ({file}) could not be decoded");
+            return null;
         }
+        var texture = Texture2D.DecodePng(bytes, format, path, expected, out var result);
+        Report(result, $"texture '{path}' ({file})", expected);
         return texture;
     }
 
-    /// <summary>Decodes a picture into an existing texture, resizing it if needed; false when missing.</summary>
-    public bool LoadTextureInto(string path, Texture2D target)
+    /// <summary>Decodes a picture into an existing texture, resizing it if needed; false when missing, unreadable or refused.</summary>
+    public bool LoadTextureInto(string path, Texture2D target, (int Width, int Height)? expected = null)
     {
         var file = Find(path, [".png", ".jpg"]);
         if (file is null)
@@ -61,7 +65,48 @@ public sealed class ResourceLoader
             log.Warn("Resources", $"texture '{path}' not found under '{Root}'");
             return false;
         }
-        return target.LoadImage(File.ReadAllBytes(file));
+        return ReadFile(file, "texture", path) is { } bytes && DecodeInto(bytes, target, $"texture '{path}' ({file})", expected);
+    }
+
+    /// <summary>Decodes a picture that came from elsewhere (a package) into a texture, logging what went wrong as for the game's own.</summary>
+    public bool DecodeInto(byte[] encoded, Texture2D target, string what, (int Width, int Height)? expected = null)
+    {
+        var result = target.LoadImage(encoded, expected);
+        Report(result, what, expected);
+        return result is PictureDecodeResult.Decoded or PictureDecodeResult.Incomplete;
+    }
+
+    private void Report(PictureDecodeResult result, string what, (int Width, int Height)? expected)
+    {
+        switch (result)
+        {
+            case PictureDecodeResult.Incomplete:
+                log.Warn("Resources", $"{what} is incomplete: only part of it was decoded");
+                break;
+            case PictureDecodeResult.NotAPicture:
+                log.Error("Resources", $"{what} could not be decoded");
+                break;
+            case PictureDecodeResult.WrongSize:
+                log.Error("Resources", $"{what} declares another size than {expected?.Width} x {expected?.Height}; not decoded");
+                break;
+            case PictureDecodeResult.TooLarge:
+                log.Error("Resources", $"{what} declares more than {Texture2D.MaxDecodedPixels} pixels; not decoded");
+                break;
+        }
+    }
+
+    /// <summary>The file's bytes, or null with a log line when it cannot be read (permission, a folder, an I/O error).</summary>
+    private byte[]? ReadFile(string file, string kind, string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error("Resources", $"{kind} '{path}' ({file}) cannot be read: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>A sprite shared by every caller until unloaded.</summary>
@@ -105,7 +150,7 @@ public sealed class ResourceLoader
             log.Warn("Resources", $"text '{path}' not found under '{Root}'");
             return null;
         }
-        return File.ReadAllBytes(file);
+        return ReadFile(file, "text", path);
     }
 
     public AudioClip? LoadAudio(string path)
@@ -120,7 +165,13 @@ public sealed class ResourceLoader
             log.Warn("Resources", $"sound '{path}' not found under '{Root}'");
             return null;
         }
-        var clip = new AudioClip(path, file, AudioClip.WavLength(file));
+        if (!AudioClip.TryReadLength(file, out var length, out var problem))
+        {
+            // Handed to the sound library, a damaged file could crash the game; it is skipped like a missing one.
+            log.Error("Resources", $"sound '{path}' ({file}) skipped: {problem}");
+            return null;
+        }
+        var clip = new AudioClip(path, file, length);
         audio.Load(clip);
         clips[path] = clip;
         return clip;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Wendrix.Engine.Audio;
+using Wendrix.Engine.Capture;
 using Wendrix.Engine.Config;
 using Wendrix.Engine.Display;
 using Wendrix.Engine.Input;
@@ -40,6 +41,7 @@ public sealed class World
         Renderer = new SceneRenderer(this);
         Events = new UiEvents(this);
         Capture = new NoScreenCapture(Log);
+        Cameras = new CameraSystem(Config, Log, services.Cameras);
         Log.UseClock(Time);
     }
 
@@ -61,6 +63,9 @@ public sealed class World
 
     /// <summary>Screen captures; a host that draws sets its own, the others log that they skip.</summary>
     public IScreenCapture Capture { get; set; }
+
+    /// <summary>Camera devices, the camera permission and the live camera pictures.</summary>
+    public CameraSystem Cameras { get; }
 
     public GameTime Time { get; } = new();
 
@@ -192,6 +197,7 @@ public sealed class World
         Input.SetScreenCentre(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
         Input.Begin(input);
         Events.Process(Renderer);
+        Cameras.Pump();
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
         Routines.ResumeFrame();

@@ -1,4 +1,5 @@
 using Wendrix.Engine.Audio;
+using Wendrix.Engine.Capture;
 using Wendrix.Engine.Config;
 using Wendrix.Engine.Display;
 using Wendrix.Engine.Logging;
@@ -26,6 +27,9 @@ public sealed class WorldServices
     public required IDesktop Desktop { get; init; }
 
     public ScreenInfo Screen { get; init; } = new();
+
+    /// <summary>Cameras to use instead of the machine's (or the configured make-believe ones).</summary>
+    public ICameraPlatform? Cameras { get; init; }
 
     /// <summary>Seed of the world's random numbers; runs with the same seed repeat exactly.</summary>
     public int Seed { get; init; } = 1;

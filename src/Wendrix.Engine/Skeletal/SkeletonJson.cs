@@ -16,17 +16,37 @@ namespace Wendrix.Engine.Skeletal;
 /// </summary>
 public static class SkeletonJson
 {
-    /// <summary>Loads "path.json" with its atlas "path.png" from the game's assets; null when either is missing.</summary>
-    public static SkeletonData? Load(ResourceLoader resources, string path)
+    /// <summary>Loads "path.json" with its atlas "path.png" from the game's assets; null when either is missing or damaged.</summary>
+    public static SkeletonData? Load(ResourceLoader resources, string path) => Load(resources, path, out _);
+
+    /// <summary>As <see cref="Load(ResourceLoader, string)"/>, saying why nothing could be loaded.</summary>
+    public static SkeletonData? Load(ResourceLoader resources, string path, out string problem)
     {
         var json = resources.LoadText(path);
-        var atlas = resources.LoadTexture(path);
+        var atlas = json is null ? null : resources.LoadTexture(path);
         if (json is null || atlas is null)
         {
+            problem = "missing";
             return null;
         }
-        atlas.Apply();
-        return Read(json, atlas);
+        try
+        {
+            var data = Read(json, atlas);
+            if (data.Bones.Count == 0 || data.Slots.Count == 0)
+            {
+                throw Bad("no bones or no slots");
+            }
+            atlas.Apply();
+            problem = string.Empty;
+            return data;
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException
+            or ArgumentException or IndexOutOfRangeException or OverflowException)
+        {
+            // A damaged rig is treated like a missing one: the figure is left out, nothing else.
+            problem = "damaged: " + e.Message;
+            return null;
+        }
     }
 
     public static SkeletonData Read(string json, Texture2D? atlas)

@@ -66,17 +66,35 @@ public sealed class WindowHost
     /// <summary>Wall time of each frame in milliseconds, input to presented picture.</summary>
     public IReadOnlyList<double> FrameMilliseconds => frameMilliseconds;
 
-    /// <summary>Why no window can open here, or null when a display is there.</summary>
+    /// <summary>Why no window can open here, or null when a display is named.</summary>
     public static string? DisplayProblem() =>
         string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
             ? NoDisplayMessage
             : null;
 
     /// <summary>
+    /// Why no window can open here, asking the X server itself: null when a window can open. The
+    /// window library goes through X (XWayland under Wayland), so an X display that refuses the
+    /// connection is the end of it.
+    /// </summary>
+    public static string? OpenDisplayProblem()
+    {
+        if (DisplayProblem() is { } problem)
+        {
+            return problem;
+        }
+        var x = Environment.GetEnvironmentVariable("DISPLAY");
+        return !string.IsNullOrEmpty(x) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !X11Display.CanOpen(x)
+            ? $"no window could be opened on the display '{x}'"
+            : null;
+    }
+
+    /// <summary>
     /// Opens the window and runs until it is closed, the script quits or ends, or
     /// <see cref="MaxFrames"/> pass; returns 0. Throws <see cref="InvalidOperationException"/>
     /// with <see cref="NoDisplayMessage"/> when there is no display (opening one would crash the
-    /// process), and lets script errors (<see cref="DriverException"/>) through.
+    /// process), <see cref="WindowOpenException"/> when the display is set but refuses the window,
+    /// and lets script errors (<see cref="DriverException"/>) through.
     /// </summary>
     public int Run()
     {
@@ -84,10 +102,19 @@ public sealed class WindowHost
         {
             throw new InvalidOperationException(problem);
         }
+        if (OpenDisplayProblem() is { } refused)
+        {
+            throw new WindowOpenException(refused);
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Vsync is only a hint (ignored under Xvfb); the frame cap below is what holds the rate.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow((int)ReferenceWidth, (int)ReferenceHeight, "Wendrix");
+        if (!Raylib.IsWindowReady())
+        {
+            // The library only warns when the display refuses it; any drawing after that crashes the process.
+            throw new WindowOpenException($"no window could be opened on the display '{Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")}'");
+        }
         RaylibAudioDevice? audio = null;
         TextRasterizer? text = null;
         try

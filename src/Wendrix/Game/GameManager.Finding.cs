@@ -14,7 +14,7 @@ public sealed partial class GameManager
 
     public void DiffFound(int button)
     {
-        if (!ready || button is < 1 or > 5)
+        if (!ready || LevelLoadFailed || button is < 1 or > 5)
         {
             return;
         }
@@ -50,7 +50,7 @@ public sealed partial class GameManager
 
     public void NotDifference()
     {
-        if (!ready || PinchZoom.touchMoved || magnifierGlass.GameObject.ActiveSelf)
+        if (!ready || LevelLoadFailed || PinchZoom.touchMoved || magnifierGlass.GameObject.ActiveSelf)
         {
             return;
         }

@@ -8,7 +8,7 @@ public sealed partial class GameManager
 {
     public void Help()
     {
-        if (!ready)
+        if (!ready || LevelLoadFailed)
         {
             return;
         }

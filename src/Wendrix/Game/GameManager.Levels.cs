@@ -86,7 +86,7 @@ public sealed partial class GameManager
         SetStars();
         levelFinished = false;
         LoadLevel();
-        currentLevelText.Text = Decimal(stepFinished) + "/5";
+        currentLevelText.Text = LevelLoadFailed ? string.Empty : Decimal(stepFinished) + "/5";
         ready = true;
         foreach (var panel in new[] { panelMain, panelMenuThumbs, panelSettings, panelStartOver, panelInfo })
         {
@@ -96,7 +96,7 @@ public sealed partial class GameManager
         OfferRatePrompt();
         solvedDiff = 0;
         levelText.Text = Decimal(currentLevel);
-        if (currentLevelSolvedCount > 30)
+        if (currentLevelSolvedCount > 30 && !LevelLoadFailed)
         {
             ShowHint();
         }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Wendrix.Engine.Graphics;
 using Wendrix.Engine.Scene;
@@ -23,7 +22,10 @@ public sealed partial class GameManager
     {
         var name = Decimal(level);
         var slot = 0;
-        for (var i = 0; i < data.Count - 1 && slot < imageStepsData.Length; i++)
+        // Rows of the level shown before must not stand in for rows this level lacks.
+        Array.Clear(imageStepsData);
+        // Every row counts, the last one too when the text does not end in a carriage return.
+        for (var i = 0; i < data.Count && slot < imageStepsData.Length; i++)
         {
             var row = data[i];
             var end = row.IndexOf(';', StringComparison.Ordinal);
@@ -45,6 +47,7 @@ public sealed partial class GameManager
     public void SetLevel()
     {
         var step = "reading the difference rows";
+        LevelLoadFailed = false;
         try
         {
             for (var i = 0; i < 5; i++)
@@ -52,10 +55,7 @@ public sealed partial class GameManager
                 var row = imageStepsData[i] ?? throw new InvalidOperationException($"difference slot {i + 1} is empty");
                 elements = [.. row.Split(';')];
                 imageFileName = elements[0];
-                imageX[i] = int.Parse(elements[2], NumberStyles.Integer, CultureInfo.InvariantCulture);
-                imageY[i] = int.Parse(elements[3], NumberStyles.Integer, CultureInfo.InvariantCulture);
-                imageWidth[i] = int.Parse(elements[4], NumberStyles.Integer, CultureInfo.InvariantCulture);
-                imageHeight[i] = int.Parse(elements[5], NumberStyles.Integer, CultureInfo.InvariantCulture);
+                (imageX[i], imageY[i], imageWidth[i], imageHeight[i]) = DifferenceRow.Parse(row);
             }
             step = $"reading picture '{imageFileName}'";
             doubleTextureOrg ??= new Texture2D(480, 800, TextureFormat.Rgb24, "doubleTextureOrg");
@@ -96,6 +96,7 @@ public sealed partial class GameManager
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             World.Log.Warn("Level", $"level {currentLevel} of {LevelSolvedCountForPackage}: stopped while {step}: {e.Message}");
+            ShowLevelNotLoaded();
         }
     }
 
@@ -125,13 +126,21 @@ public sealed partial class GameManager
         StartImagePackage = PackageManager.ACTIVE_PACKAGE;
         startImageTexture ??= new Texture2D(480, 800, TextureFormat.Rgb24, "startImageTexture");
         doubleTextureOrg = new Texture2D(480, 800, TextureFormat.Rgb24, "doubleTextureOrg");
-        if (ReadLevelPicture(Decimal(level), doubleTextureOrg))
+        // Guarded like the level build: a bad picture must not end the controller's start half-way.
+        try
         {
-            startImageTexture.CopyBlockFrom(doubleTextureOrg, PictureLeft, PictureBottom + PictureHeight - 375, SceneWidth, 375, 0, 800 - 555);
+            if (ReadLevelPicture(Decimal(level), doubleTextureOrg))
+            {
+                startImageTexture.CopyBlockFrom(doubleTextureOrg, PictureLeft, PictureBottom + PictureHeight - 375, SceneWidth, 375, 0, 800 - 555);
+            }
+            else
+            {
+                World.Log.Warn("Level", $"start picture of level {level} of {LevelSolvedCountForPackage} is missing or unreadable");
+            }
         }
-        else
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            World.Log.Warn("Level", $"start picture of level {level} of {LevelSolvedCountForPackage} is missing");
+            World.Log.Warn("Level", $"start picture of level {level} of {LevelSolvedCountForPackage} not shown: {e.Message}");
         }
         startImageTexture.Apply();
         startImage.Texture = startImageTexture;
@@ -201,15 +210,18 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>Size of a stored level picture; a file declaring another is refused before it is decoded.</summary>
+    internal static readonly (int Width, int Height) StoredPictureSize = (512, 1024);
+
     /// <summary>Reads a level picture from the game's resources or from the active package.</summary>
     private bool ReadLevelPicture(string name, Texture2D target)
     {
         if (PackageManager.ACTIVE_PACKAGE == 0)
         {
-            return World.Resources.LoadTextureInto(name, target);
+            return World.Resources.LoadTextureInto(name, target, StoredPictureSize);
         }
         var bytes = pManager.LoadAsset(name);
-        return bytes is not null && target.LoadImage(bytes);
+        return bytes is not null && World.Resources.DecodeInto(bytes, target, $"picture '{name}' of the active package", StoredPictureSize);
     }
 
     private void PlaceTargets(int d)

@@ -18,6 +18,9 @@ public sealed class MenuThumbs : Component
     /// <summary>Where the scene shows in a stored thumbnail picture (pixels from the lower-left).</summary>
     public static readonly Rect ThumbBlock = new(37, 54, 182, 148);
 
+    /// <summary>Size of a stored thumbnail; a file declaring another is refused before it is decoded.</summary>
+    public static readonly (int Width, int Height) ThumbSize = (256, 256);
+
     public PackageManager pManager = null!;
     public Button button1 = null!, button2 = null!, button3 = null!, button4 = null!, button5 = null!, button6 = null!, button7 = null!, button8 = null!;
     public TextLabel text1 = null!, text2 = null!, text3 = null!, text4 = null!, text5 = null!, text6 = null!, text7 = null!, text8 = null!;
@@ -122,7 +125,8 @@ public sealed class MenuThumbs : Component
                 if (PackageManager.ACTIVE_PACKAGE != 0)
                 {
                     // The fresh picture of the first step is overwritten with the package's own.
-                    if (pManager.LoadAsset(name) is { } bytes && pictures[i].Texture is { } own && own.LoadImage(bytes))
+                    if (pManager.LoadAsset(name) is { } bytes && pictures[i].Texture is { } own
+                        && World.Resources.DecodeInto(bytes, own, $"thumbnail '{name}' of the active package", ThumbSize))
                     {
                         own.Apply();
                     }
@@ -167,7 +171,7 @@ public sealed class MenuThumbs : Component
     /// </summary>
     public Sprite? GetSprite(string sprite)
     {
-        var texture = World.Resources.LoadTexture(sprite, TextureFormat.Rgb24);
+        var texture = World.Resources.LoadTexture(sprite, TextureFormat.Rgb24, ThumbSize);
         if (texture is null)
         {
             return null;

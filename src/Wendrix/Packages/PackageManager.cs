@@ -2,6 +2,7 @@ using Wendrix.Book;
 using Wendrix.Engine.Graphics;
 using Wendrix.Engine.Scene;
 using Wendrix.Engine.Ui;
+using Wendrix.Engine.Web;
 using Wendrix.Game;
 using Wendrix.Language;
 using Wendrix.Services;
@@ -35,6 +36,9 @@ public sealed partial class PackageManager : Component
     public Image loadingBar = null!;
     public string localPath = string.Empty;
     public string fileURL = string.Empty;
+    public FileDownload? wwwAssetBundle;
+    public FileDownload? wwwWX;
+    public FileDownload? wwwWxTxt;
     public PackageBundle? myAssetBundle;
     public PackageBundle? myAssetBundleTxt;
     public Material girlMaterial = new("Girl");
@@ -132,48 +136,6 @@ public sealed partial class PackageManager : Component
             texture.Apply();
             girlMaterial.MainTexture = texture;
         }
-    }
-
-    /// <summary>A picture asset of the open package bundle, or null.</summary>
-    public byte[]? LoadAsset(string name) => myAssetBundle?.Read(name);
-
-    /// <summary>Opens a downloaded package's picture bundle at once.</summary>
-    public void LoadBundle(string packageName)
-    {
-        var bundle = PackageBundle.Open(Path.Combine(World.Folders.PersistentData, packageName), packageName);
-        if (bundle is null)
-        {
-            if (textLoading is not null)
-            {
-                textLoading.Text = "Failed to load!";
-            }
-            World.Log.Line("Packages", "Failed to load AssetBundle!");
-            return;
-        }
-        myAssetBundle = bundle;
-        ActivatePackage();
-    }
-
-    /// <summary>Opens a bundle for the download panel; the panel's progress follows in the download work.</summary>
-    public void LoadBundleAsync(string packageName)
-    {
-        LoadBundle(packageName);
-        LOADED = myAssetBundle is not null;
-    }
-
-    public void LoadCoordinatesFromBundle(string packageName)
-    {
-        myAssetBundleTxt = PackageBundle.Open(Path.Combine(World.Folders.PersistentData, packageName), packageName);
-        var bytes = myAssetBundleTxt?.Read(packageName + "_cordinates");
-        GameManager.coordinates = bytes is null ? string.Empty : System.Text.Encoding.UTF8.GetString(bytes);
-    }
-
-    /// <summary>Story texts of a downloaded package in one language.</summary>
-    public void LoadHints(string packageName, string code)
-    {
-        var bundle = myAssetBundleTxt ?? PackageBundle.Open(Path.Combine(World.Folders.PersistentData, packageName), packageName);
-        var bytes = bundle?.Read(code) ?? throw new InvalidOperationException($"package '{packageName}' has no story texts for '{code}'");
-        Localization.hintInfo = System.Text.Encoding.UTF8.GetString(bytes);
     }
 
     private void RebuildGameNames()

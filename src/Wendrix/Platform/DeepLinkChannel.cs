@@ -5,17 +5,27 @@ using Wendrix.Engine.Platform;
 namespace Wendrix.Platform;
 
 /// <summary>
-/// Hands a link from a second start of the game to the one already running, over a local
-/// socket in the user's runtime folder. The running game listens on a background thread and
-/// posts each well-formed link to its <see cref="DesktopDeepLinks"/>, which delivers it on the
-/// game thread; anything else is dropped with a log line.
+/// Hands a link from a second start of the game to the one already running on the same data
+/// folder, over a local socket named after that folder. The running game accepts on a background
+/// thread and reads each connection on its own under a short deadline, so a slow or idle client
+/// holds back no other; each well-formed link goes to its <see cref="DesktopDeepLinks"/>, which
+/// delivers it on the game thread; anything else is dropped with a log line.
 /// </summary>
 public sealed class DeepLinkChannel : IDisposable
 {
-    public const string SocketName = "wendrix-links.sock";
+    /// <summary>The socket's name inside the data folder, where there is no runtime folder.</summary>
+    public const string SocketName = "links.sock";
 
     /// <summary>Longest link taken, in bytes of UTF-8.</summary>
     public const int MaxLinkBytes = 2048;
+
+    /// <summary>How long one connection may take to send its link, start to end.</summary>
+    public static readonly TimeSpan ConnectionDeadline = TimeSpan.FromSeconds(1);
+
+    /// <summary>Connections read at once; more are closed unread rather than queued behind them.</summary>
+    public const int MaxOpenConnections = 16;
+
+    private int openConnections;
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     private readonly Socket socket;
@@ -34,20 +44,30 @@ public sealed class DeepLinkChannel : IDisposable
 
     public string SocketPath { get; }
 
-    /// <summary>$XDG_RUNTIME_DIR when it is set and exists, else the game's data folder.</summary>
-    public static string RuntimeFolder(string dataFolder)
+    /// <summary>
+    /// The socket of the game that uses this data folder: in $XDG_RUNTIME_DIR (when it is set and
+    /// exists) under a name made from the folder's full path, else inside the data folder itself.
+    /// Games on other data folders never share it.
+    /// </summary>
+    public static string SocketPathFor(string dataFolder) => SocketPathFor(dataFolder, Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"));
+
+    public static string SocketPathFor(string dataFolder, string? runtime)
     {
-        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
-        return !string.IsNullOrEmpty(runtime) && Directory.Exists(runtime) ? runtime : dataFolder;
+        var full = Path.GetFullPath(dataFolder);
+        if (string.IsNullOrEmpty(runtime) || !Directory.Exists(runtime))
+        {
+            return Path.Combine(full, SocketName);
+        }
+        var hash = System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(full));
+        return Path.Combine(runtime, $"wendrix-{Convert.ToHexStringLower(hash)[..16]}.sock");
     }
 
     /// <summary>
-    /// The second start's side: gives the link to a running game. False when none is listening,
-    /// so this start should run the game itself.
+    /// The second start's side: gives the link to the game listening on the socket. False when
+    /// none is listening there.
     /// </summary>
-    public static bool TrySend(string folder, string url)
+    public static bool TrySend(string path, string url)
     {
-        var path = Path.Combine(folder, SocketName);
         if (!File.Exists(path))
         {
             return false;
@@ -81,16 +101,15 @@ public sealed class DeepLinkChannel : IDisposable
     }
 
     /// <summary>
-    /// The running game's side: listens in the folder. Null when another game already listens
+    /// The running game's side: listens on the socket. Null when another game already listens
     /// there or the socket cannot be made (the reason goes to the links' notes).
     /// </summary>
-    public static DeepLinkChannel? Listen(string folder, DesktopDeepLinks links)
+    public static DeepLinkChannel? Listen(string path, DesktopDeepLinks links)
     {
-        var path = Path.Combine(folder, SocketName);
         Socket? socket = null;
         try
         {
-            Directory.CreateDirectory(folder);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             if (File.Exists(path))
             {
                 if (IsAnswered(path))
@@ -103,7 +122,7 @@ public sealed class DeepLinkChannel : IDisposable
             }
             socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
             socket.Bind(new UnixDomainSocketEndPoint(path));
-            socket.Listen(4);
+            socket.Listen(MaxOpenConnections);
             return new DeepLinkChannel(socket, path, links);
         }
         catch (Exception e) when (e is SocketException or IOException or UnauthorizedAccessException or ArgumentException)
@@ -186,28 +205,52 @@ public sealed class DeepLinkChannel : IDisposable
             {
                 return;
             }
-            using (client)
+            if (Interlocked.Increment(ref openConnections) > MaxOpenConnections)
             {
-                Receive(client);
+                Interlocked.Decrement(ref openConnections);
+                client.Dispose();
+                links.Note($"a handed-over link was refused: {MaxOpenConnections} connections are already open");
+                continue;
             }
+            _ = Task.Run(() => ServeAsync(client));
         }
     }
 
-    private void Receive(Socket client)
+    private async Task ServeAsync(Socket client)
+    {
+        try
+        {
+            using (client)
+            {
+                await ReceiveAsync(client);
+            }
+        }
+        finally
+        {
+            Interlocked.Decrement(ref openConnections);
+        }
+    }
+
+    private async Task ReceiveAsync(Socket client)
     {
         var message = new MemoryStream();
         var buffer = new byte[512];
+        using var deadline = new CancellationTokenSource(ConnectionDeadline);
         try
         {
-            client.ReceiveTimeout = 2000;
             int n;
             // One byte past the limit is enough to know a message is too long.
-            while (message.Length <= MaxLinkBytes && (n = client.Receive(buffer)) > 0)
+            while (message.Length <= MaxLinkBytes && (n = await client.ReceiveAsync(buffer, SocketFlags.None, deadline.Token)) > 0)
             {
                 message.Write(buffer, 0, n);
             }
         }
-        catch (SocketException e)
+        catch (OperationCanceledException)
+        {
+            links.Note($"a handed-over link did not arrive within {ConnectionDeadline.TotalSeconds:0.#} s; the connection was closed");
+            return;
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException)
         {
             links.Note("a handed-over link could not be read: " + e.Message);
             return;

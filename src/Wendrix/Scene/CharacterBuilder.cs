@@ -20,10 +20,10 @@ public sealed class CharacterBuilder(ScreenSet set)
 
     public void Build()
     {
-        var data = SkeletonJson.Load(set.Ui.World.Resources, RigPath);
+        var data = SkeletonJson.Load(set.Ui.World.Resources, RigPath, out var problem);
         if (data is null)
         {
-            set.Ui.World.Log.Error("Character", $"rig '{RigPath}' is missing; the guide character is not shown");
+            set.Ui.World.Log.Error("Character", $"rig '{RigPath}' is {problem}; the guide character is not shown");
             return;
         }
         var gm = set.Game;

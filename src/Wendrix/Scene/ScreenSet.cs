@@ -21,6 +21,9 @@ public sealed class ScreenSet(UiFactory ui, GameObject safeArea, GameManager gm,
     /// <summary>The settings screen's 3D book, once that screen is built.</summary>
     public Book.Tomelet? Book { get; set; }
 
+    /// <summary>The profile page's television controller, once built.</summary>
+    public Camera.CameraManager? Camera { get; set; }
+
     public void BuildAll()
     {
         new MainScreenBuilder(this).Build();
@@ -38,6 +41,7 @@ public sealed class ScreenSet(UiFactory ui, GameObject safeArea, GameManager gm,
         new AwardPopupBuilder(this).Build();
         new CurtainBuilder(this).Build();
         new CharacterBuilder(this).Build();
+        new CameraPanelBuilder(this).Build();
         AddBackKeyHandlers();
     }
 

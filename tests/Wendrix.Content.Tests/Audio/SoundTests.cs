@@ -20,7 +20,7 @@ public sealed class SoundTests
         { "zoom_in_button", 44100, 0.1, 0.5 },
         { "zoom_out_button", 44100, 0.1, 0.5 },
         { "background_ui", 44100, 2.0, 2.0 },
-        { "background_game", 44100, 2.0, 2.0 },
+        { "background_game", 22050, 90, 100 },
         { "book_open", 44100, 0.2, 1.0 },
         { "book_close", 44100, 0.2, 1.0 },
         { "book_turn", 44100, 0.2, 0.8 },
@@ -28,7 +28,7 @@ public sealed class SoundTests
         { "camera_flash", 44100, 0.1, 0.8 },
         { "tv_noise", 44100, 1.0, 1.0 },
         { "typewriter", 44100, 1.0, 1.0 },
-        { "music", 22050, 30, 40 },
+        { "music", 22050, 60, 75 },
     };
 
     [Fact]
@@ -64,16 +64,55 @@ public sealed class SoundTests
     [InlineData("background_game")]
     public void Loop_seam_is_as_smooth_as_the_rest(string name)
     {
-        short[] s = WavFile.Parse(SoundWriter.Encode(name)).Samples;
+        WavFile wav = WavFile.Parse(SoundWriter.Encode(name));
+        short[] s = wav.Samples;
         // Predict each sample from the two before it; across the seam (end, end, then start) the prediction must be
-        // as good as it is inside the sound, and the first and last samples close.
+        // as good as it is inside the sound, and the step from the last sample to the first no larger than any inside.
         static int Miss(int before2, int before1, int next) => Math.Abs(next - (2 * before1 - before2));
         int seamMiss = Math.Max(Miss(s[^2], s[^1], s[0]), Miss(s[^1], s[0], s[1]));
         int[] misses = Enumerable.Range(2, s.Length - 2).Select(i => Miss(s[i - 2], s[i - 1], s[i])).Order().ToArray();
         int usual = misses[(int)(misses.Length * 0.999)];
         Assert.True(seamMiss <= usual, $"{name} seam misses by {seamMiss}, usual {usual}");
         int seam = Math.Abs(s[^1] - s[0]);
-        Assert.True(seam < 1000, $"{name} seam {seam}");
+        int largestStep = Enumerable.Range(1, s.Length - 1).Max(i => Math.Abs(s[i] - s[i - 1]));
+        Assert.True(seam <= largestStep, $"{name} steps by {seam} at the seam, never more than {largestStep} inside");
+
+        // No gap and no jump in level: the 2 ms either side of the joint keep at least a third of the level of the
+        // 20 ms beyond them (a fade or a cut to silence at the joint falls far below), and the last and first half
+        // seconds are within a few dB of each other.
+        int edge = wav.SampleRate / 500;
+        int near = wav.SampleRate / 50;
+        double end = Rms(s, s.Length - edge, edge);
+        double start = Rms(s, 0, edge);
+        Assert.True(end >= Rms(s, s.Length - edge - near, near) / 3, $"{name} fades out into the seam");
+        Assert.True(start >= Rms(s, edge, near) / 3, $"{name} fades in after the seam");
+        int half = wav.SampleRate / 2;
+        double jump = Math.Abs(20 * Math.Log10(Rms(s, s.Length - half, half) / Rms(s, 0, half)));
+        Assert.True(jump < 4, $"{name} level jumps by {jump:F1} dB across the seam");
+    }
+
+    [Fact]
+    public void Music_and_interface_sounds_each_sit_at_their_own_loudness_without_clipping()
+    {
+        foreach (string name in SoundNames.Files)
+        {
+            WavFile wav = WavFile.Parse(SoundWriter.Encode(name));
+            float[] x = wav.Samples.Select(v => v / 32768f).ToArray();
+            double target = name is SoundNames.Music or SoundNames.GameMusic or "background_ui" ? -18 : -16;
+            double lufs = Loudness.Integrated(x, wav.SampleRate);
+            Assert.True(Math.Abs(lufs - target) <= 0.5, $"{name} measures {lufs:F1} LUFS, wanted {target}");
+            Assert.True(Loudness.PeakDb(x) <= -0.9, $"{name} peaks at {Loudness.PeakDb(x):F2} dBFS");
+        }
+    }
+
+    private static double Rms(short[] s, int from, int count)
+    {
+        double sum = 0;
+        for (int i = from; i < from + count; i++)
+        {
+            sum += (double)s[i] * s[i];
+        }
+        return Math.Sqrt(sum / count);
     }
 
     [Fact]

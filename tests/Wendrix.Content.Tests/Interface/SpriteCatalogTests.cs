@@ -10,7 +10,7 @@ public sealed class SpriteCatalogTests
     /// <summary>Opaque full pictures; every other sprite must sit on a transparent background.</summary>
     private static bool IsOpaque(SpriteDefinition s) =>
         s.Name.StartsWith("CharacterClothes/", StringComparison.Ordinal)
-        || s.Name is "UI/background" or "UI/backgroundGame" or "UI/curtain";
+        || s.Name is "UI/background" or "UI/backgroundGame" or "UI/curtain" or "Camera/tvNoise" or "Camera/tvGlass" or "Book/profilePage";
 
     [Theory]
     [InlineData("settingsSoundOn")]

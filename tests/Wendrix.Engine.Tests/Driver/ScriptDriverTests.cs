@@ -12,6 +12,18 @@ public sealed class ScriptDriverTests
     [InlineData("call Counter.Add 1 2", "line 1", "takes 1 to 2 arguments")]
     [InlineData("wait soon", "line 1", "'soon' is not a number")]
     [InlineData("frames 2\npinch sideways", "line 2", "'in' or 'out'")]
+    [InlineData("wait 1e30", "line 1", "'1e30' is outside 0 to 86400")]
+    [InlineData("wait Infinity", "line 1", "'Infinity' is not a number")]
+    [InlineData("wait NaN", "line 1", "'NaN' is not a number")]
+    [InlineData("frames 2147483647", "line 1", "not a frame count from 0 to 5184000")]
+    [InlineData("drag 10 10 20 20 1e30", "line 1", "'1e30' is outside 0 to 600")]
+    [InlineData("drag 10 10 20 1e30 1", "line 1", "'1e30' is outside 0 to 1039")]
+    [InlineData("tap 481 10", "line 1", "'481' is outside 0 to 480")]
+    [InlineData("call Counter.Add 99999999999", "line 1", "'99999999999' is not a 32-bit whole number")]
+    [InlineData("call Counter.Add abc", "line 1", "'abc' is not a 32-bit whole number")]
+    [InlineData("call Counter.", "line 1", "call takes TYPE.OPERATION")]
+    [InlineData("wait 1\rwait 2\rfly", "line 3", "unknown command 'fly'")]
+    [InlineData("dump .", "line 1", "'.' is a folder")]
     public void A_bad_line_stops_the_script_before_it_runs_and_the_error_names_it(string script, string line, string problem)
     {
         using var fixture = new HostFixture();
@@ -36,6 +48,31 @@ public sealed class ScriptDriverTests
         fixture.Host.Run();
 
         Assert.Equal(taps, Dump(fixture).GetProperty("labels").GetProperty("Taps").GetString());
+    }
+
+    [Fact]
+    public void A_line_in_a_message_is_escaped_and_cut()
+    {
+        using var fixture = new HostFixture();
+        var driver = new ScriptDriver(fixture.Host.Context, []);
+
+        var e = Assert.Throws<DriverException>(() => driver.Load("fl\u0001y\t" + new string('x', 500)));
+
+        Assert.Contains("'fl\\u0001y\\txxx", e.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\u0001', e.Message);
+        Assert.True(e.Message.Length < 250, e.Message);
+        Assert.EndsWith("…\"", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_dump_that_cannot_be_written_stops_the_run_naming_the_line()
+    {
+        using var fixture = new HostFixture("frames 1\ndump {dir}/dump.json/inside.json");
+        File.WriteAllText(fixture.File("dump.json"), "a file, not a folder");
+
+        var e = Assert.Throws<DriverException>(() => fixture.Host.Run());
+
+        Assert.StartsWith("script line 2: dump", e.Message, StringComparison.Ordinal);
     }
 
     [Fact]

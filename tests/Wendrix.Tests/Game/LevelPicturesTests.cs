@@ -10,7 +10,8 @@ public sealed class LevelPicturesTests
     [InlineData("07;a;1;25;30;30\r7;a;2;25;30;30\r", 7, 1)]
     [InlineData("3;a;1;25;30;30\r\n3;a;2;25;30;30\r\n", 3, 1)]
     [InlineData("1;a;1;25;30;30\r2;a;0;0;0;0\r1;a;2;25;30;30\r", 1, 2)]
-    [InlineData("7;a;1;25;30;30", 7, 0)]
+    [InlineData("7;a;1;25;30;30", 7, 1)]
+    [InlineData("7;a;1;25;30;30\r7;a;2;25;30;30", 7, 2)]
     public void Level_rows_match_field_zero_exactly_and_bare_carriage_returns_only(string text, int level, int expected)
     {
         using var h = GameHarness.Returning();
@@ -113,6 +114,55 @@ public sealed class LevelPicturesTests
         h.Frames(5);
         h.Gm.Shop(4);
         Assert.True(h.Gm.panelShop.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("2;a;-5;25;30;30")]
+    [InlineData("2;a;0;25;2147483647;30")]
+    [InlineData("2;a;470;25;30;30")]
+    [InlineData("2;a;0;360;30;30")]
+    [InlineData("2;a;0;25;0;30")]
+    [InlineData("2;a;0;25")]
+    [InlineData("2;a;0;25;30;abc")]
+    public void A_level_whose_build_stops_leaves_nothing_of_the_level_before_to_find_or_store(string badRow)
+    {
+        using var h = GameHarness.Returning();
+        h.Load(1);
+        var gm = h.Gm;
+        Assert.All(gm.OrgButtons.Concat(gm.DiffButtons), t => Assert.True(t.GameObject.ActiveSelf));
+        var good = GameManager.coordinates.Split('\r').Where(r => !r.StartsWith("2;", StringComparison.Ordinal));
+        GameManager.coordinates = string.Join('\r', good) + $"\r2;a;0;25;30;30\r2;b;60;25;30;30\r{badRow}\r2;d;180;25;30;30\r2;e;240;25;30;30\r";
+        gm.LoadLevesData();
+        var coins = gm.coins;
+
+        h.Load(2);
+
+        Assert.True(gm.LevelLoadFailed);
+        Assert.All(gm.OrgButtons.Concat(gm.DiffButtons), t => Assert.False(t.GameObject.ActiveSelf));
+        Assert.All(gm.imageStepsData, Assert.Null);
+        Assert.Null(gm.imageOriginal.Texture);
+        Assert.Null(gm.imageDifference.Texture);
+        Assert.Equal("2", gm.levelText.Text);
+        for (var d = 1; d <= 5; d++)
+        {
+            h.Find(d);
+            gm.DiffFound(d);
+        }
+        h.Miss();
+        gm.Help();
+        Assert.Equal(0, h.Mask(2));
+        Assert.Equal(0, gm.errorCount);
+        Assert.Equal(coins, gm.coins);
+        Assert.False(gm.panelHint.ActiveSelf);
+
+        // The player goes on to the next level, which plays as usual.
+        gm.Next();
+        h.Seconds(3);
+        Assert.Equal(3, GameManager.currentLevel);
+        Assert.False(gm.LevelLoadFailed);
+        Assert.All(gm.OrgButtons.Concat(gm.DiffButtons), t => Assert.True(t.GameObject.ActiveSelf));
+        h.Find(1);
+        Assert.Equal(1, h.Mask(3));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Wendrix.Game;
+using Wendrix.Packages;
 using Wendrix.Language;
 
 namespace Wendrix.Tests.Packages;
@@ -25,6 +26,8 @@ public sealed class PackageManagerTests
         using var h = GameHarness.Returning();
         h.Frames(1);
         h.Gm.pManager.SetPackage(3, false);
+        Assert.Equal(0, h.Settings.GetInt("ACTIVE_PACKAGE"));
+        Assert.True(DownloadSteps.Until(h, () => h.World.Log.Lines.Any(l => l.Contains("Failed to load AssetBundle!", StringComparison.Ordinal))));
         Assert.Equal(0, h.Settings.GetInt("ACTIVE_PACKAGE"));
         Assert.Contains(h.World.Log.Lines, l => l.Contains("Failed to load AssetBundle!", StringComparison.Ordinal));
         Assert.Contains("BOOK_PACKAGE_ACTIVATED_WX_BRAZIL_IN_WX_KOREA", h.Game.Events(h.World));
@@ -54,5 +57,24 @@ public sealed class PackageManagerTests
         h.Gm.pManager.SetPackage(0, false);
         Assert.Equal(["T", "A", "C", "D", "B", "E", "F", "G", "H"], Localization.gamenames);
         Assert.Equal("A", h.Gm.pManager.settingsTitle.Text);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(15, true)]
+    [InlineData(29, true)]
+    [InlineData(34, true)]
+    public void The_download_status_puts_its_dots_on_the_side_the_language_reads_from(int language, bool before)
+    {
+        using var h = GameHarness.Returning();
+        h.Frames(1);
+        Localization.selectedLanguage = language;
+        PackageManager.forAsset = 0;
+        h.Gm.panelDownload.SetActive(true);
+        var field = h.Gm.pManager.data[language].Split(';')[1];
+        // Right-to-left labels come wrapped in bidi isolates by the label's shaping; the order inside is what counts.
+        Assert.Equal(before ? "..." + field : field + "...", h.Gm.pManager.textLoading.Text.Trim('\u2067', '\u2069'));
+        Assert.Equal(0, PackageManager.ACTIVE_PACKAGE);
+        Assert.False(Directory.Exists(Path.Combine(h.DataDir, "files", "wx_korea")));
     }
 }

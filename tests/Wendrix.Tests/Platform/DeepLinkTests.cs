@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Net.Sockets;
+using Wendrix.Engine.Storage;
 using Wendrix.Platform;
 
 namespace Wendrix.Tests.Platform;
@@ -49,40 +49,78 @@ public sealed class DeepLinkTests
     public void A_second_start_hands_its_link_to_the_running_game_over_the_socket()
     {
         using var h = ScreenSteps.Returning();
-        var folder = Directory.CreateTempSubdirectory("wendrix-links-").FullName;
-        using (var channel = DeepLinkChannel.Listen(folder, h.Game.DeepLinks))
+        var socket = Path.Combine(Directory.CreateTempSubdirectory("wendrix-links-").FullName, DeepLinkChannel.SocketName);
+        using (var channel = DeepLinkChannel.Listen(socket, h.Game.DeepLinks))
         {
             Assert.NotNull(channel);
-            Assert.True(DeepLinkChannel.TrySend(folder, Site + "book"));
+            Assert.True(DeepLinkChannel.TrySend(socket, Site + "book"));
             // Arrived on the listener's thread, the link waits for a frame of the game.
             Assert.Equal("panelMain", ScreenSteps.Showing(h.Gm));
             h.Frames(2);
             Assert.Equal("panelSettings", ScreenSteps.Showing(h.Gm));
         }
-        Assert.False(File.Exists(Path.Combine(folder, DeepLinkChannel.SocketName)));
-        Assert.False(DeepLinkChannel.TrySend(folder, Site + "book"));
+        Assert.False(File.Exists(socket));
+        Assert.False(DeepLinkChannel.TrySend(socket, Site + "book"));
     }
 
-    [Fact]
-    public void The_second_process_exits_at_once_after_handing_over()
+    [Theory]
+    [InlineData(false, 0, "panelShop")]
+    [InlineData(true, 5, "panelMain")]
+    public void A_second_start_on_the_same_data_folder_hands_over_its_link_unless_it_runs_a_script(bool scripted, int exitCode, string showing)
     {
         using var h = ScreenSteps.Returning();
         var runtime = Directory.CreateTempSubdirectory("wendrix-runtime-").FullName;
-        using var channel = DeepLinkChannel.Listen(runtime, h.Game.DeepLinks);
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(typeof(WendrixGame).Assembly.Location);
-        start.ArgumentList.Add("--headless");
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(Path.Combine(runtime, "second"));
-        start.ArgumentList.Add("--link");
-        start.ArgumentList.Add(Site + "shop");
-        start.Environment["XDG_RUNTIME_DIR"] = runtime;
-        using var second = Process.Start(start)!;
+        var data = Path.Combine(runtime, "data");
+        using var held = DataFolderLock.TryAcquire(data);
+        var socket = DeepLinkChannel.SocketPathFor(data, runtime);
+        using var channel = DeepLinkChannel.Listen(socket, h.Game.DeepLinks);
+        var script = Path.Combine(runtime, "script.txt");
+        File.WriteAllText(script, "dump " + Path.Combine(runtime, "dump.json") + "\nquit\n");
+        string[] args = scripted ? ["--headless", "--script", script] : [];
+        using var second = GameProcess.Start([.. args, "--data-dir", data, "--link", Site + "shop"], new Dictionary<string, string> { ["XDG_RUNTIME_DIR"] = runtime });
         Assert.True(second.WaitForExit(30_000), "the second start kept running");
-        Assert.Equal(0, second.ExitCode);
+        Assert.Equal(exitCode, second.ExitCode);
+        Assert.False(File.Exists(Path.Combine(runtime, "dump.json")), "the second start ran its script");
 
         h.Frames(2);
-        Assert.Equal("panelShop", ScreenSteps.Showing(h.Gm));
+        Assert.Equal(showing, ScreenSteps.Showing(h.Gm));
+    }
+
+    [Fact]
+    public void Games_on_different_data_folders_get_different_sockets()
+    {
+        var runtime = Directory.CreateTempSubdirectory("wendrix-runtime-").FullName;
+        var a = DeepLinkChannel.SocketPathFor(Path.Combine(runtime, "a"), runtime);
+        Assert.Equal(runtime, Path.GetDirectoryName(a));
+        Assert.NotEqual(a, DeepLinkChannel.SocketPathFor(Path.Combine(runtime, "b"), runtime));
+        Assert.Equal(a, DeepLinkChannel.SocketPathFor(Path.Combine(runtime, "b", "..", "a"), runtime));
+    }
+
+    [Fact]
+    public void Idle_connections_do_not_hold_back_a_link()
+    {
+        using var h = ScreenSteps.Returning();
+        var socket = Path.Combine(Directory.CreateTempSubdirectory("wendrix-links-").FullName, DeepLinkChannel.SocketName);
+        using var channel = DeepLinkChannel.Listen(socket, h.Game.DeepLinks)!;
+        var idle = new List<Socket>();
+        try
+        {
+            for (var i = 0; i < 8; i++)
+            {
+                var s = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+                s.Connect(new UnixDomainSocketEndPoint(socket));
+                idle.Add(s);
+            }
+            // TrySend waits until the listener has read the link and closed its side.
+            Assert.True(DeepLinkChannel.TrySend(socket, Site + "shop"));
+            h.Frames(2);
+            Assert.Equal("panelShop", ScreenSteps.Showing(h.Gm));
+            Assert.True(idle.All(s => s.Connected), "an idle connection was closed before its deadline");
+        }
+        finally
+        {
+            idle.ForEach(s => s.Dispose());
+        }
     }
 
     public static TheoryData<string, byte[]> Malformed() => new()
@@ -99,8 +137,8 @@ public sealed class DeepLinkTests
     public void A_malformed_link_handed_over_is_ignored_with_a_log_line(string why, byte[] message)
     {
         using var h = ScreenSteps.Returning();
-        var folder = Directory.CreateTempSubdirectory("wendrix-links-").FullName;
-        using var channel = DeepLinkChannel.Listen(folder, h.Game.DeepLinks)!;
+        var socket = Path.Combine(Directory.CreateTempSubdirectory("wendrix-links-").FullName, DeepLinkChannel.SocketName);
+        using var channel = DeepLinkChannel.Listen(socket, h.Game.DeepLinks)!;
         using (var client = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified))
         {
             client.Connect(new UnixDomainSocketEndPoint(channel.SocketPath));
@@ -118,11 +156,11 @@ public sealed class DeepLinkTests
     [Fact]
     public void A_socket_left_by_a_game_that_crashed_is_taken_over()
     {
-        var folder = Directory.CreateTempSubdirectory("wendrix-links-").FullName;
-        File.WriteAllText(Path.Combine(folder, DeepLinkChannel.SocketName), string.Empty);
+        var socket = Path.Combine(Directory.CreateTempSubdirectory("wendrix-links-").FullName, DeepLinkChannel.SocketName);
+        File.WriteAllText(socket, string.Empty);
         var links = new DesktopDeepLinks();
-        using var channel = DeepLinkChannel.Listen(folder, links);
+        using var channel = DeepLinkChannel.Listen(socket, links);
         Assert.NotNull(channel);
-        Assert.Null(DeepLinkChannel.Listen(folder, new DesktopDeepLinks()));
+        Assert.Null(DeepLinkChannel.Listen(socket, new DesktopDeepLinks()));
     }
 }

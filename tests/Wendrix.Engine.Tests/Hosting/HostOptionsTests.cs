@@ -1,0 +1,36 @@
+using Wendrix.Engine.Hosting;
+
+namespace Wendrix.Engine.Tests.Hosting;
+
+public sealed class HostOptionsTests
+{
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--data-dir", "option '--data-dir' needs a value")]
+    [InlineData("--data-dir|", "option '--data-dir' has an empty value")]
+    [InlineData("--data-dir| ", "option '--data-dir' has an empty value")]
+    [InlineData("--data-dir|--script|s.txt", "option '--data-dir' needs a value")]
+    [InlineData("--headless|--script", "option '--script' needs a value")]
+    [InlineData("--headless", "--headless needs --script FILE")]
+    [InlineData("--seed|x", "--seed needs a whole number")]
+    [InlineData("--window-height|50", "--window-height needs a number of pixels (200 or more)")]
+    [InlineData("--safe-area|0,0,900,10", "--safe-area '0,0,900,10' is not X,Y,W,H")]
+    [InlineData("--link", "option '--link' needs a value")]
+    public void A_bad_command_line_is_refused_naming_the_option(string args, string error)
+    {
+        var o = HostOptions.Parse(args.Split('|'));
+
+        Assert.Contains(o.Errors, e => e.StartsWith(error, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_good_command_line_gives_no_error()
+    {
+        var o = HostOptions.Parse(["--headless", "--script", "s.txt", "--data-dir", "d", "--seed", "-3", "--link", "https://x.example/shop"]);
+
+        Assert.Empty(o.Errors);
+        Assert.Equal(("s.txt", "d", -3), (o.ScriptFile, o.DataDir, o.Seed));
+        Assert.False(o.Help);
+        Assert.True(HostOptions.Parse(["--help"]).Help);
+    }
+}
