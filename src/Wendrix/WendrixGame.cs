@@ -62,6 +62,8 @@ public sealed class WendrixGame : IGame
             ["musicPlaying"] = gm?.backgroundMusic.IsPlaying,
             ["musicTime"] = gm is null ? null : Math.Round(gm.backgroundMusic.Time, 3),
             ["book"] = Book.BookDump.Of(world),
+            ["bookButtons"] = world.FindComponent<PanelSettingsController>()?.ShownButtons(),
+            ["bookReady"] = BookPosition.BOOK_BUTTONS_READY,
             ["download"] = gm?.pManager.DownloadState(),
             ["camera"] = CameraDriverCommands.Dump(world),
         };

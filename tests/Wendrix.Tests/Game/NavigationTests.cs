@@ -88,8 +88,8 @@ public sealed class NavigationTests
     public void Moves_out_of_the_book_wait_while_a_page_turns()
     {
         using var h = ScreenSteps.Returning();
-        PanelSettingsController.pageTurnEnd = false;
         ScreenSteps.Only(h.Gm, "panelSettings");
+        PanelSettingsController.pageTurnEnd = false;
         h.Gm.BackFromSettings();
         Assert.Equal("panelSettings", ScreenSteps.Showing(h.Gm));
         ScreenSteps.Only(h.Gm, "panelGame");
