@@ -32,6 +32,7 @@ public sealed class WendrixGame : IGame
         PinchZoom.ResetClassState();
         PanelSettingsController.ResetClassState();
         BookPosition.ResetClassState();
+        LightManager.ResetClassState();
         RateLocalization.ResetClassState();
         CameraManager.ResetClassState();
         manager = SceneBuilder.Build(world, options, DeepLinks);

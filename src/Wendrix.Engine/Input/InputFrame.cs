@@ -16,4 +16,7 @@ public sealed class InputFrame
     public HashSet<Key> KeysPressed { get; } = [];
 
     public bool BackPressed { get; set; }
+
+    /// <summary>A new reading of the acceleration sensor in units of Earth's gravity; none keeps the last one.</summary>
+    public System.Numerics.Vector3? Acceleration { get; set; }
 }

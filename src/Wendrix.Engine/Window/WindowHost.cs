@@ -126,6 +126,7 @@ public sealed class WindowHost
             audio = new RaylibAudioDevice();
             var world = HostBootstrap.CreateWorld(Options, Game, audio, log => new LinuxDesktop(log) { ClipboardWriter = SetClipboard }, Screen, assetRoot, settings);
             World = world;
+            world.Time.LocalStart = TimeProvider.System.GetLocalNow().DateTime;
             world.Capture = new WindowCapture((path, scale) => captures.Enqueue((path, scale)));
             if (!audio.IsReady)
             {
@@ -243,6 +244,10 @@ public sealed class WindowHost
     }
 
     /// <summary>Minimised, or unfocused after having had focus: a window that never got focus (no window manager) keeps running.</summary>
+    private const float ShakePerPixel = 0.05f;
+
+    private System.Numerics.Vector2? lastWindowPosition;
+
     private bool ShouldPause()
     {
         var focused = Raylib.IsWindowFocused();
@@ -250,11 +255,26 @@ public sealed class WindowHost
         return Raylib.IsWindowMinimized() || (focusedOnce && !focused);
     }
 
+    /// <summary>
+    /// The desktop's acceleration sensor: the pointer's offset from the screen's centre tilts the
+    /// device (a full half-screen is one gravity), and moving the window shakes it.
+    /// </summary>
+    private System.Numerics.Vector3 ReadAcceleration(System.Numerics.Vector2 pointer)
+    {
+        var position = Raylib.GetWindowPosition();
+        var moved = lastWindowPosition is { } last ? position - last : System.Numerics.Vector2.Zero;
+        lastWindowPosition = position;
+        var tiltX = Math.Clamp((pointer.X - 240f) / 240f, -1f, 1f);
+        var tiltY = Math.Clamp((519.5f - pointer.Y) / 519.5f, -1f, 1f);
+        return new System.Numerics.Vector3(tiltX + (moved.X * ShakePerPixel), tiltY - (moved.Y * ShakePerPixel), -1f);
+    }
+
     private InputFrame ReadInput()
     {
         var frame = new InputFrame();
         frame.Pointer = WindowToScreen(Raylib.GetMousePosition(), (vx, vy, vw, vh));
         frame.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        frame.Acceleration = ReadAcceleration(frame.Pointer.Value);
         // Trackpad pinches arrive as ctrl+wheel, which is the same turn of the wheel here.
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0)

@@ -90,6 +90,8 @@ public sealed partial class FillBookPage : Component
         var services = gsManager;
         if (services is null)
         {
+            // No game services on this machine: the awards are the ones the game counted itself.
+            SetBookAchievements(ACHI);
             yield break;
         }
         if (!services.IsSignedIn)
