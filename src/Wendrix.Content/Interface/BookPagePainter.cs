@@ -41,6 +41,24 @@ public static class BookPagePainter
         c.DrawRect(new SKRect(w * 0.05f, h * 0.04f, w * 0.95f, h * 0.96f), rule);
     }
 
+    /// <summary>
+    /// A blank selector page: paper with the colour icons of four packages at their slots, which
+    /// the game greys or marks; the slots count from the page's lower-left corner.
+    /// </summary>
+    public static void SelectorPage(SKCanvas c, int w, int h, IReadOnlyList<RegionStyle> regions)
+    {
+        Page(c, w, h);
+        (int X, int Y)[] slots = [(50, 308), (235, 308), (50, 118), (235, 118)];
+        for (var i = 0; i < regions.Count && i < slots.Length; i++)
+        {
+            var info = new SKImageInfo(150, 120, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using var surface = SKSurface.Create(info);
+            Icon(surface.Canvas, 150, 120, regions[i], sepia: false);
+            using var icon = surface.Snapshot();
+            c.DrawImage(icon, slots[i].X, h - slots[i].Y - 120);
+        }
+    }
+
     /// <summary>A plain paper patch: clears a number or a star row before it is painted again.</summary>
     public static void Patch(SKCanvas c, int w, int h) => c.Clear(PaperTone);
 

@@ -57,7 +57,8 @@ public static class SpriteCatalog
         // The pieces the game paints the book's pages with, at the pixel sizes its page layout expects.
         Add("Book/Pages/levelPage", 256, 358, BookPagePainter.Page, scale: 1);
         Add("Book/Pages/awardPage", 512, 716, BookPagePainter.Page, scale: 1);
-        Add("Book/Pages/selectorPage", 512, 716, BookPagePainter.Page, scale: 1);
+        Add("Book/Pages/selectorPageL", 512, 716, (c, w, h) => BookPagePainter.SelectorPage(c, w, h, [.. RegionStyle.All.Take(4)]), scale: 1);
+        Add("Book/Pages/selectorPageR", 512, 716, (c, w, h) => BookPagePainter.SelectorPage(c, w, h, [.. RegionStyle.All.Skip(4).Take(4)]), scale: 1);
         Add("Book/Pages/chapterPage", 512, 716, BookPagePainter.Page, scale: 1);
         Add("Book/Pages/numClear", 152, 32, BookPagePainter.Patch, scale: 1);
         Add("Book/Pages/starClear", 130, 36, BookPagePainter.Patch, scale: 1);

@@ -142,10 +142,10 @@ public sealed class BookPanelBuilder(ScreenSet set)
         p.achiRORG = T("awardPage", TextureFormat.Rgb24);
         p.achiL = T("awardPage", TextureFormat.Rgb24);
         p.achiR = T("awardPage", TextureFormat.Rgb24);
-        p.activeLevelsOrgL = T("selectorPage", TextureFormat.Rgb24);
-        p.activeLevelsOrgR = T("selectorPage", TextureFormat.Rgb24);
-        p.activeLevelsL = T("selectorPage", TextureFormat.Rgb24);
-        p.activeLevelsR = T("selectorPage", TextureFormat.Rgb24);
+        p.activeLevelsOrgL = T("selectorPageL", TextureFormat.Rgb24);
+        p.activeLevelsOrgR = T("selectorPageR", TextureFormat.Rgb24);
+        p.activeLevelsL = T("selectorPageL", TextureFormat.Rgb24);
+        p.activeLevelsR = T("selectorPageR", TextureFormat.Rgb24);
         p.activeChapterOrg = T("chapterPage", TextureFormat.Rgb24);
         p.activeChapter = T("chapterPage", TextureFormat.Rgb24);
         for (var i = 0; i < 10; i++)
