@@ -25,12 +25,25 @@ set +e
 xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Wendrix.slnx --no-build -nologo "$@" 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}
 set -e
-# One closing line for the whole suite, summed over the test projects.
-awk '/(Passed|Failed)!/ {
-  for (i = 1; i <= NF; i++) {
-    if ($i == "Failed:") f += $(i + 1) + 0
-    if ($i == "Passed:") p += $(i + 1) + 0
-    if ($i == "Skipped:") s += $(i + 1) + 0
+# One closing line for the whole suite, summed over the test projects. A test host that crashed
+# or aborted prints no summary of its own: each such run counts as one failed test, and a run that
+# ended badly with nothing counted as failed is not reported as a success either.
+read -r passed failed skipped aborted < <(awk '
+  /(Passed|Failed)!/ {
+    for (i = 1; i <= NF; i++) {
+      if ($i == "Failed:") f += $(i + 1) + 0
+      if ($i == "Passed:") p += $(i + 1) + 0
+      if ($i == "Skipped:") s += $(i + 1) + 0
+    }
   }
-} END { printf "Tests: %d passed, %d failed, %d skipped\n", p, f, s }' "$log"
+  /^Test Run Aborted/ { a++ }
+  END { printf "%d %d %d %d\n", p, f, s, a }' "$log")
+failed=$((failed + aborted))
+if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then
+  failed=1
+fi
+note=""
+[ "$aborted" -eq 0 ] || note=" ($aborted test host(s) crashed or aborted, counted as failed)"
+[ "$status" -eq 0 ] || note="$note (exit code $status)"
+echo "Tests: $passed passed, $failed failed, $skipped skipped$note"
 exit "$status"

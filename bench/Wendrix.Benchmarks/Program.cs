@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Wendrix.Benchmarks.Window;
 using Wendrix.Engine.Graphics;
 using Wendrix.Engine.Hosting;
 using Wendrix.Engine.Window;
@@ -43,6 +44,10 @@ public static class Program
         {
             Frames(data);
         }
+        if ((only is "all" or "window") && WindowHost.DisplayProblem() is null)
+        {
+            Console.Out.WriteLine("a screen as busy as the game's, uncapped: " + WindowBenchmark.Run(dataDir: data));
+        }
         return 0;
     }
 
@@ -69,13 +74,13 @@ public static class Program
                 persistent = (gm.imageOriginalTexturePart, gm.imageDifferenceTexPart, gm.startImageTexture);
             }
             GameManager.currentLevel = level;
-            var made = Texture2D.CreatedCount;
+            var before = TextureCensus.Take(host.World);
             clock.Restart();
             gm.NextLevel();
             var loaded = clock.Elapsed.TotalMilliseconds;
             if (round >= 20)
             {
-                createdByLoads += Texture2D.CreatedCount - made;
+                createdByLoads += TextureCensus.Take(host.World).Count(t => !before.Contains(t));
                 decode.Add(decoded);
                 load.Add(loaded);
             }

@@ -19,7 +19,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var options = HostOptions.Parse(args);
+        var options = HostOptions.Parse(args, WendrixGame.Description);
         if (options.Help)
         {
             Console.Out.Write(CommandLineUsage.Text);
@@ -40,7 +40,7 @@ public static class Program
         if (folderLock is null)
         {
             // A scripted run never hands over: its script must run in a game of its own.
-            if (options.ScriptFile is null && options.GameOptions.TryGetValue("--link", out var link) && DeepLinkChannel.TrySend(socketPath, link))
+            if (options.ScriptFile is null && options.GameOptions.TryGetValue(WendrixGame.LinkOption, out var link) && DeepLinkChannel.TrySend(socketPath, link))
             {
                 Console.Out.WriteLine("wendrix: the link went to the game that is already running");
                 return 0;

@@ -1,5 +1,3 @@
-using Wendrix.Book;
-using Wendrix.Camera;
 using Wendrix.Engine.Driver;
 using Wendrix.Engine.Hosting;
 using Wendrix.Engine.Scene;
@@ -8,14 +6,21 @@ using Wendrix.Language;
 using Wendrix.Packages;
 using Wendrix.Platform;
 using Wendrix.Scene;
-using Wendrix.Screens;
 
 namespace Wendrix;
 
 /// <summary>The game as a host runs it: builds the scene and reports its state to the driver.</summary>
-public sealed class WendrixGame : IGame
+public sealed class WendrixGame : IGame, IScriptable
 {
+    /// <summary>The option that carries a deep link; a second start hands it to the running game.</summary>
+    public const string LinkOption = "--link";
+
     private GameManager? manager;
+
+    /// <summary>Known before the game is made, so the command line can be read first.</summary>
+    public static GameInfo Description { get; } = new("Wendrix", ReferenceLayout.Size, [LinkOption]);
+
+    public GameInfo Info => Description;
 
     public DesktopDeepLinks DeepLinks { get; } = new();
 
@@ -23,21 +28,10 @@ public sealed class WendrixGame : IGame
 
     public void Build(World world, HostOptions options)
     {
-        GameManager.ResetClassState();
-        PackageManager.ResetClassState();
-        Localization.ResetClassState();
-        PanelMessages.ResetClassState();
-        FillBookPage.ResetClassState();
-        NotchedDevicesSupport.ResetClassState();
-        PinchZoom.ResetClassState();
-        PanelSettingsController.ResetClassState();
-        BookPosition.ResetClassState();
-        LightManager.ResetClassState();
-        RateLocalization.ResetClassState();
-        CameraManager.ResetClassState();
-        manager = SceneBuilder.Build(world, options, DeepLinks);
+        ClassState.ResetAll();
+        manager = SceneBuilder.Build(world, DeepLinks);
         manager.GameObject.AddComponent<DeepLinkPump>().links = DeepLinks;
-        if (options.GameOptions.TryGetValue("--link", out var link))
+        if (options.GameOptions.TryGetValue(LinkOption, out var link))
         {
             DeepLinks.Queue(link);
         }
@@ -63,8 +57,8 @@ public sealed class WendrixGame : IGame
             ["musicPlaying"] = gm?.backgroundMusic.IsPlaying,
             ["musicTime"] = gm is null ? null : Math.Round(gm.backgroundMusic.Time, 3),
             ["book"] = Book.BookDump.Of(world),
-            ["bookButtons"] = world.FindComponent<PanelSettingsController>()?.ShownButtons(),
-            ["bookReady"] = BookPosition.BOOK_BUTTONS_READY,
+            ["bookButtons"] = world.FindComponent<Screens.PanelSettingsController>()?.ShownButtons(),
+            ["bookReady"] = Book.BookPosition.BOOK_BUTTONS_READY,
             ["download"] = gm?.pManager.DownloadState(),
             ["camera"] = CameraDriverCommands.Dump(world),
         };

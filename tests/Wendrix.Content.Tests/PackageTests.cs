@@ -60,4 +60,30 @@ public sealed class PackageTests(PackageFixture fixture) : IClassFixture<Package
         Assert.Contains(message, o.ToString() + e.ToString(), StringComparison.Ordinal);
         Assert.False(Directory.Exists(fixture.Dir + "-unused"));
     }
+
+    [Fact]
+    public void A_contact_sheet_shows_the_packages_a_folder_holds_and_refuses_an_empty_one()
+    {
+        var sheet = fixture.Dir + "-sheet.png";
+        var empty = Directory.CreateTempSubdirectory("wendrix-empty-");
+        try
+        {
+            var e = new StringWriter();
+            Assert.Equal(0, Commands.Run(["contact-sheet", "--out", sheet, fixture.Dir, "--levels", "1,200"], TextWriter.Null, e));
+            using (var png = SkiaSharp.SKBitmap.Decode(sheet))
+            {
+                // One row: the folder holds only the built-in package, not all eight.
+                Assert.Equal(2 * ((480 * 0.5f * 2) + 12), png.Width);
+                Assert.Equal((350 * 0.5f) + 12, png.Height);
+            }
+            var none = new StringWriter();
+            Assert.Equal(2, Commands.Run(["contact-sheet", "--out", sheet + "2", empty.FullName], TextWriter.Null, none));
+            Assert.Contains("no package folder", none.ToString(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(sheet);
+            empty.Delete(true);
+        }
+    }
 }

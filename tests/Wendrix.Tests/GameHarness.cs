@@ -24,7 +24,7 @@ public sealed class GameHarness : IDisposable
         }
         prepareDataDir?.Invoke(DataDir);
         Game = new WendrixGame();
-        var options = HostOptions.Parse(["--data-dir", DataDir, .. args ?? []]);
+        var options = HostOptions.Parse(["--data-dir", DataDir, .. args ?? []], WendrixGame.Description);
         Host = new HeadlessHost(Game, options, assetRoot, systemLanguage: systemLanguage);
     }
 
@@ -60,15 +60,8 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>A returning player (no welcome message) with the given extra stored values.</summary>
-    public static GameHarness Returning(IReadOnlyDictionary<string, int>? extra = null)
-    {
-        var stored = new Dictionary<string, int> { ["FirstRun"] = 1, ["SoundState"] = 1, ["SFXState"] = 1, ["Coins"] = 20, ["QuillonReward"] = 5 };
-        foreach (var (k, v) in extra ?? new Dictionary<string, int>())
-        {
-            stored[k] = v;
-        }
-        return new GameHarness(stored);
-    }
+    public static GameHarness Returning(IReadOnlyDictionary<string, int>? extra = null, string[]? args = null) =>
+        new(ReturningPlayer.Settings(extra), args: args);
 
     /// <summary>Loads a level straight into the game screen, as the curtain would.</summary>
     public void Load(int level)
@@ -85,11 +78,11 @@ public sealed class GameHarness : IDisposable
     /// <summary>Finds a difference by tapping its target and waits for the sparkle to die out.</summary>
     public void Find(int difference, bool upper = false)
     {
-        Feed(Scene.GameDriverCommands.TapDifference(difference, upper));
+        Feed(Wendrix.Scene.GameDriverCommands.TapDifference(difference, upper));
         Seconds(1.5f);
     }
 
-    public void Miss(bool upper = false) => Feed(Scene.GameDriverCommands.TapMiss(upper));
+    public void Miss(bool upper = false) => Feed(Wendrix.Scene.GameDriverCommands.TapMiss(upper));
 
     public int Mask(int level) => Settings.GetInt("wx_korea" + (level - 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
 

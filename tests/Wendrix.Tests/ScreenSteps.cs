@@ -10,18 +10,17 @@ internal static class ScreenSteps
     /// <summary>A returning player (no welcome message) with the scene awake.</summary>
     public static GameHarness Returning(Dictionary<string, int>? more = null, string[]? args = null)
     {
-        var stored = new Dictionary<string, int> { ["FirstRun"] = 1, ["Coins"] = 40, ["SoundState"] = 1, ["SFXState"] = 1 };
-        foreach (var (k, v) in more ?? [])
-        {
-            stored[k] = v;
-        }
-        var h = new GameHarness(stored, args: args);
+        var h = GameHarness.Returning(more, args);
         h.Frames(2);
         return h;
     }
 
-    /// <summary>One frame with the back key going down.</summary>
-    public static void Back(this GameHarness h) => h.Host.Step(new InputFrame { BackPressed = true });
+    /// <summary>The back key pressed in one frame and let go in the next.</summary>
+    public static void Back(this GameHarness h)
+    {
+        h.Host.Step(new InputFrame { BackPressed = true });
+        h.Host.Step(new InputFrame { BackReleased = true });
+    }
 
     /// <summary>Every panel of the controller by its field name.</summary>
     public static Dictionary<string, GameObject> Panels(GameManager gm) => new()

@@ -9,11 +9,15 @@ namespace Wendrix.Content.Cli;
 /// <summary>The generator's commands: build, validate, bench and contact-sheet.</summary>
 public static class Commands
 {
+    /// <summary>The levels a contact sheet shows when no --levels is given.</summary>
+    public const string DefaultSheetLevels = "1,40,100,160,200";
+
     private const string Usage =
         "usage: Wendrix.Content build --out DIR [--package NAME]\n" +
         "       Wendrix.Content validate DIR\n" +
         "       Wendrix.Content bench [--package NAME] [--out DIR]\n" +
-        "       Wendrix.Content contact-sheet --out FILE.png [DIR] [--levels 1,50,120,200]";
+        "       Wendrix.Content contact-sheet --out FILE.png [DIR] [--package NAME] [--levels LIST]\n" +
+        "       (--levels: comma-separated level numbers, default " + DefaultSheetLevels + ")";
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -138,10 +142,22 @@ public static class Commands
     private static int Sheet(Options o, TextWriter stdout)
     {
         var file = o.Get("--out") ?? throw new UsageException("contact-sheet needs --out FILE.png");
-        var levels = (o.Get("--levels") ?? "1,40,100,160,200").Split(',').Select(s => int.TryParse(s, out var n) && n is >= 1 and <= LevelGenerator.Levels ? n : throw new UsageException($"bad level \"{s}\"")).ToArray();
+        var levels = (o.Get("--levels") ?? DefaultSheetLevels).Split(',').Select(s => int.TryParse(s, out var n) && n is >= 1 and <= LevelGenerator.Levels ? n : throw new UsageException($"bad level \"{s}\"")).ToArray();
         var folder = Path.GetDirectoryName(Path.GetFullPath(file))!;
         Writable(folder);
-        ContactSheet.Write(file, Regions(o), levels, o.Positional.FirstOrDefault());
+        var fromDir = o.Positional.FirstOrDefault();
+        var regions = Regions(o);
+        if (fromDir is not null)
+        {
+            // A folder holds whichever packages were built or downloaded into it: show those.
+            var present = regions.Where(r => File.Exists(Path.Combine(fromDir, r.Package, r.Package + "_cordinates.txt"))).ToList();
+            if (present.Count == 0)
+            {
+                throw new UsageException($"no package folder with a difference text in {fromDir} (looked for {string.Join(", ", regions.Select(r => r.Package))})");
+            }
+            regions = present;
+        }
+        ContactSheet.Write(file, regions, levels, fromDir);
         stdout.WriteLine($"wrote {file}");
         return 0;
     }

@@ -55,7 +55,8 @@ public static class ContactSheet
         var errors = new List<string>();
         var text = File.ReadAllText(Path.Combine(folder, region.Package + "_cordinates.txt"));
         var rows = DifferenceText.Parse(text, LevelGenerator.Levels, errors);
+        // A missing or unreadable picture leaves its cell blank rather than ending the sheet.
         var px = PictureFile.ReadLevelPicture(Path.Combine(folder, $"{level}.png"), errors) ?? new byte[LevelCheck.Width * LevelCheck.Height * 4];
-        return (px, rows[level]);
+        return (px, rows.TryGetValue(level, out var r) ? r : []);
     }
 }

@@ -60,7 +60,7 @@ public static class BookPagePainter
     }
 
     /// <summary>A plain paper patch: clears a number or a star row before it is painted again.</summary>
-    public static void Patch(SKCanvas c, int w, int h) => c.Clear(PaperTone);
+    public static void Patch(SKCanvas c) => c.Clear(PaperTone);
 
     /// <summary>One 8 x 9 digit on paper: a 5 x 7 shape with a pixel of margin, crisp at its own size.</summary>
     public static Action<SKCanvas, int, int> Digit(int d) => (c, w, h) =>

@@ -262,7 +262,7 @@ internal static class InterfaceItemPainter
     }
 
     /// <summary>Cartoon hand with the index finger pointing up; the finger tip is at the top centre-left.</summary>
-    public static void Pointer(SKCanvas c, int w, int h)
+    public static void Pointer(SKCanvas c, int w, int _)
     {
         float s = w / 128f;
         using SKPath finger = RoundRect(34 * s, 6 * s, 24 * s, 84 * s, 12 * s);

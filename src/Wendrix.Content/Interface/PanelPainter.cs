@@ -117,7 +117,7 @@ internal static class PanelPainter
     }
 
     /// <summary>Red banner with folded tails; the middle stretches horizontally.</summary>
-    public static void Ribbon(SKCanvas c, int w, int h)
+    public static void Ribbon(SKCanvas c, int w, int _)
     {
         using SKPath leftTail = Polygon(4, 34, 92, 34, 92, 110, 4, 110, 30, 72);
         using SKPath rightTail = Polygon(w - 4, 34, w - 92, 34, w - 92, 110, w - 4, 110, w - 30, 72);

@@ -60,8 +60,8 @@ public static class SpriteCatalog
         Add("Book/Pages/selectorPageL", 512, 716, (c, w, h) => BookPagePainter.SelectorPage(c, w, h, [.. RegionStyle.All.Take(4)]), scale: 1);
         Add("Book/Pages/selectorPageR", 512, 716, (c, w, h) => BookPagePainter.SelectorPage(c, w, h, [.. RegionStyle.All.Skip(4).Take(4)]), scale: 1);
         Add("Book/Pages/chapterPage", 512, 716, BookPagePainter.Page, scale: 1);
-        Add("Book/Pages/numClear", 152, 32, BookPagePainter.Patch, scale: 1);
-        Add("Book/Pages/starClear", 130, 36, BookPagePainter.Patch, scale: 1);
+        Add("Book/Pages/numClear", 152, 32, (c, _, _) => BookPagePainter.Patch(c), scale: 1);
+        Add("Book/Pages/starClear", 130, 36, (c, _, _) => BookPagePainter.Patch(c), scale: 1);
         Add("Book/Pages/starMini", 18, 18, BookPagePainter.Star, scale: 1);
         Add("Book/Pages/tapeUp", 32, 12, BookPagePainter.Tape(upper: true), scale: 1);
         Add("Book/Pages/tapeDown", 32, 12, BookPagePainter.Tape(upper: false), scale: 1);

@@ -13,7 +13,7 @@ internal static class TelevisionPainter
     public static readonly SKRect Screen = new(20, 44, 180, 164);
 
     /// <summary>The cabinet, with a see-through screen opening for the picture layers below it.</summary>
-    public static void Set(SKCanvas c, int w, int h)
+    public static void Set(SKCanvas c, int w, int _)
     {
         float k = w / 240f;
         c.Scale(k);

@@ -14,16 +14,28 @@ internal static class LabelFonts
         ["notoNastaliqUrdu"] = "NotoNastaliqUrdu/NotoNastaliqUrdu-Regular.ttf",
         ["notoSerifThai"] = "NotoSerifThai/NotoSerifThai-Regular.ttf",
         ["hind"] = "Hind/Hind-Regular.ttf",
+        ["notoSansTC"] = "NotoSansTC/NotoSansTC-Regular.ttf",
     };
 
     /// <summary>
     /// Tried in this order for a character the label font lacks: the Thai and Malayalam fonts have no
-    /// Latin letters or digits (the game's name is written in Latin everywhere) and ZCOOL KuaiLe lacks
-    /// many Traditional Chinese characters.
+    /// Latin letters or digits (the game's name is written in Latin everywhere); Noto Sans TC covers
+    /// Chinese characters in any label.
     /// </summary>
     public static IReadOnlyList<string> Fallbacks { get; } =
     [
         "NotoSans/NotoSans-Regular.ttf",
         "NotoSansTC/NotoSansTC-Regular.ttf",
     ];
+
+    /// <summary>
+    /// Characters a label font lacks by design, drawn by the first fallback: Latin letters, digits and
+    /// ASCII punctuation in the Thai and Malayalam fonts (the game's name, numbers). Nothing else of a
+    /// language may need a fallback.
+    /// </summary>
+    public static bool AllowedGap(string fontField, System.Text.Rune rune) => fontField switch
+    {
+        "notoSerifThai" or "notoSerifMalayalam" => rune.Value is >= 0x21 and <= 0x7E,
+        _ => false,
+    };
 }

@@ -15,7 +15,7 @@ internal static class Languages
             ("br", "mPlus1p", false), ("cn", "zCoolKuaiLeRegula", false), ("cz", "mPlus1p", false),
             ("de", "mPlus1p", false), ("dk", "mPlus1p", false), ("es", "mPlus1p", false),
             ("fi", "mPlus1p", false), ("fr", "mPlus1p", false), ("gr", "mPlus1p", false),
-            ("hi", "hind", false), ("hk", "zCoolKuaiLeRegula", false), ("id", "mPlus1p", false),
+            ("hi", "hind", false), ("hk", "notoSansTC", false), ("id", "mPlus1p", false),
             ("il", "mPlus1p", true), ("it", "mPlus1p", false), ("jp", "mPlus1p", false),
             ("jw", "mPlus1p", false), ("kr", "sunFlower", false), ("mx", "mPlus1p", false),
             ("my", "notoSerifMalayalam", false), ("nl", "mPlus1p", false), ("no", "mPlus1p", false),

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wendrix.Engine.Scene;
 
 namespace Wendrix.Engine.Display;
@@ -5,12 +6,30 @@ namespace Wendrix.Engine.Display;
 /// <summary>The drawing surface the game sees: size in pixels, safe area, orientation.</summary>
 public sealed class ScreenInfo
 {
-    public int Width { get; private set; } = 480;
+    /// <summary>A screen for the engine's own layout size.</summary>
+    public ScreenInfo()
+        : this(ScreenDefaults.ReferenceSize)
+    {
+    }
 
-    public int Height { get; private set; } = 1039;
+    /// <summary>A screen that starts at the game's layout size, one pixel per reference unit.</summary>
+    public ScreenInfo(Vector2 reference)
+    {
+        Reference = reference;
+        Width = (int)reference.X;
+        Height = (int)reference.Y;
+        SafeArea = new Rect(0, 0, Width, Height);
+    }
+
+    /// <summary>The layout size the game's screens are designed at; the width sets the scale.</summary>
+    public Vector2 Reference { get; }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
 
     /// <summary>Safe area in pixels from the lower-left corner; the whole surface unless simulated.</summary>
-    public Rect SafeArea { get; private set; } = new(0, 0, 480, 1039);
+    public Rect SafeArea { get; private set; }
 
     public ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
 
@@ -32,7 +51,7 @@ public sealed class ScreenInfo
         Height = Math.Max(1, height);
         if (SimulatedSafeArea is { } s)
         {
-            var k = Width / 480f;
+            var k = Width / Reference.X;
             SafeArea = new Rect(s.X * k, Height - ((s.Y + s.Height) * k), s.Width * k, s.Height * k);
         }
         else

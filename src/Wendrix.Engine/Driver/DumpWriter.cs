@@ -27,8 +27,8 @@ public static class DumpWriter
             ["settings"] = new SortedDictionary<string, int>(world.Settings.Snapshot().ToDictionary(), StringComparer.Ordinal),
             ["activePanels"] = panels,
             ["labels"] = labels,
-            ["game"] = ctx.Game.DumpState(world),
-            ["events"] = ctx.Game.Events(world),
+            ["game"] = ctx.Game?.DumpState(world) ?? new Dictionary<string, object?>(),
+            ["events"] = ctx.Game?.Events(world) ?? [],
             ["played"] = world.Audio.Played,
             ["log"] = world.Log.Lines,
         };

@@ -12,8 +12,6 @@ namespace Wendrix.Engine.Driver;
 public sealed class ScriptDriver
 {
     private const int FramesPerSecond = 60;
-    private const float ReferenceWidth = 480f;
-    private const float ReferenceHeight = 1039f;
 
     /// <summary>Longest wait a script may ask for: a day of game time.</summary>
     public const float MaxWaitSeconds = 86_400f;
@@ -32,7 +30,8 @@ public sealed class ScriptDriver
     public ScriptDriver(DriverContext context, IEnumerable<DriverCommand> extra)
     {
         ctx = context;
-        foreach (var c in BuiltIn())
+        // Taps and drags are checked against the game's own layout, in reference units.
+        foreach (var c in BuiltIn(context.World.Screen.Reference.X, context.World.Screen.Reference.Y))
         {
             commands[c.Name] = c;
         }
@@ -200,7 +199,7 @@ public sealed class ScriptDriver
         return Directory.Exists(full) ? $"'{a[0]}' is a folder" : null;
     }
 
-    private static IEnumerable<DriverCommand> BuiltIn()
+    private static IEnumerable<DriverCommand> BuiltIn(float referenceWidth, float referenceHeight)
     {
         const int maxFrames = (int)MaxWaitSeconds * FramesPerSecond;
         yield return new DriverCommand("wait", 1, 1, (_, a) => Idle((int)MathF.Round(ParseFloat(a[0]) * FramesPerSecond)), a => Numbers(a, MaxWaitSeconds));
@@ -208,8 +207,8 @@ public sealed class ScriptDriver
             a => int.TryParse(a[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n <= maxFrames
                 ? null
                 : $"'{a[0]}' is not a frame count from 0 to {maxFrames}");
-        yield return new DriverCommand("tap", 2, 2, (c, a) => Tap(c.ReferenceToScreen(ParseFloat(a[0]), ParseFloat(a[1]))), a => Numbers(a, ReferenceWidth, ReferenceHeight));
-        yield return new DriverCommand("drag", 5, 5, Drag, a => Numbers(a, ReferenceWidth, ReferenceHeight, ReferenceWidth, ReferenceHeight, MaxDragSeconds));
+        yield return new DriverCommand("tap", 2, 2, (c, a) => Tap(c.ReferenceToScreen(ParseFloat(a[0]), ParseFloat(a[1]))), a => Numbers(a, referenceWidth, referenceHeight));
+        yield return new DriverCommand("drag", 5, 5, Drag, a => Numbers(a, referenceWidth, referenceHeight, referenceWidth, referenceHeight, MaxDragSeconds));
         yield return new DriverCommand("pinch", 1, 1, (_, a) => Pinch(a[0] == "out" ? 240f : -240f),
             a => a[0] is "in" or "out" ? null : "pinch takes 'in' or 'out'");
         yield return new DriverCommand("key", 1, 1, (_, a) => PressKey(ParseKey(a[0])!.Value),
@@ -261,10 +260,12 @@ public sealed class ScriptDriver
 
     private static IEnumerable<InputFrame> PressKey(Key key)
     {
-        var frame = new InputFrame();
-        frame.KeysPressed.Add(key);
-        yield return frame;
-        yield return new InputFrame();
+        var down = new InputFrame();
+        down.KeysPressed.Add(key);
+        yield return down;
+        var up = new InputFrame();
+        up.KeysReleased.Add(key);
+        yield return up;
     }
 
     private static Key? ParseKey(string name) => name.ToLowerInvariant() switch

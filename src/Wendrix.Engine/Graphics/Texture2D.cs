@@ -19,7 +19,6 @@ public sealed class Texture2D
         Format = format;
         Name = name;
         pixels = new byte[width * height * BytesPerPixel];
-        Interlocked.Increment(ref created);
     }
 
     public string Name { get; set; }
@@ -39,11 +38,6 @@ public sealed class Texture2D
     public Span<byte> Data => pixels;
 
     public bool IsReleased { get; private set; }
-
-    /// <summary>Counts textures made since start; lets benchmarks show what a code path allocates.</summary>
-    public static long CreatedCount => Interlocked.Read(ref created);
-
-    private static long created;
 
     public void Apply() => Version++;
 

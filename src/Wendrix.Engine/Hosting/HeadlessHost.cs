@@ -21,9 +21,9 @@ public sealed class HeadlessHost
     {
         Game = game;
         Options = options;
-        Screen = new ScreenInfo();
+        Screen = new ScreenInfo(game.Info.ReferenceSize);
         World = HostBootstrap.CreateWorld(options, game, new SilentAudioDevice(), log => new HeadlessDesktop(log, systemLanguage), Screen, assetRoot, settings);
-        Context = new DriverContext { World = World, Game = game, Screenshot = _ => false };
+        Context = new DriverContext { World = World, Game = game as IScriptable, Screenshot = _ => false };
         driver = HostBootstrap.CreateDriver(options, Context);
     }
 

@@ -60,7 +60,7 @@ public static class HostBootstrap
         {
             return null;
         }
-        var driver = new ScriptDriver(context, context.Game.DriverCommands);
+        var driver = new ScriptDriver(context, context.Game?.DriverCommands ?? []);
         string text;
         try
         {

@@ -1,9 +1,10 @@
 using System.Globalization;
+using System.Numerics;
 using Wendrix.Engine.Scene;
 
 namespace Wendrix.Engine.Hosting;
 
-/// <summary>The command line, read once at start. Options the engine does not know are left for the game.</summary>
+/// <summary>The command line, read once at start. Options the game names (<see cref="GameInfo.OptionNames"/>) are left for it.</summary>
 public sealed class HostOptions
 {
     public bool Headless { get; set; }
@@ -30,10 +31,10 @@ public sealed class HostOptions
     /// <summary>True when the usage was asked for.</summary>
     public bool Help { get; set; }
 
-    public static readonly string[] GameOptionNames = ["--link"];
-
-    public static HostOptions Parse(IReadOnlyList<string> args)
+    /// <summary>Reads the engine's options and the game's; a simulated safe area must lie inside the game's layout.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args, GameInfo? game = null)
     {
+        game ??= GameInfo.Neutral;
         var o = new HostOptions();
         for (var i = 0; i < args.Count; i++)
         {
@@ -95,18 +96,19 @@ public sealed class HostOptions
                     var text = Next();
                     if (text is not null)
                     {
-                        if (TryParseSafeArea(text, out var rect))
+                        if (TryParseSafeArea(text, game.ReferenceSize, out var rect))
                         {
                             o.SafeArea = rect;
                         }
                         else
                         {
-                            o.Errors.Add($"--safe-area '{text}' is not X,Y,W,H inside 480 x 1039 (e.g. 0,40,480,959)");
+                            var (rw, rh) = ((int)game.ReferenceSize.X, (int)game.ReferenceSize.Y);
+                            o.Errors.Add(string.Create(CultureInfo.InvariantCulture, $"--safe-area '{text}' is not X,Y,W,H inside {rw} x {rh} (e.g. 0,40,{rw},{rh - 80})"));
                         }
                     }
                     break;
                 default:
-                    if (GameOptionNames.Contains(a))
+                    if (game.OptionNames.Contains(a))
                     {
                         var value = Next();
                         if (value is not null)
@@ -129,7 +131,7 @@ public sealed class HostOptions
         return o;
     }
 
-    public static bool TryParseSafeArea(string text, out Rect rect)
+    public static bool TryParseSafeArea(string text, Vector2 reference, out Rect rect)
     {
         rect = default;
         var parts = text.Split(',');
@@ -145,7 +147,7 @@ public sealed class HostOptions
                 return false;
             }
         }
-        if (v[2] <= 0 || v[3] <= 0 || v[0] + v[2] > 480 || v[1] + v[3] > 1039)
+        if (v[2] <= 0 || v[3] <= 0 || v[0] + v[2] > reference.X || v[1] + v[3] > reference.Y)
         {
             return false;
         }

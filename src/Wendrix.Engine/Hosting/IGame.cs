@@ -1,23 +1,16 @@
-using Wendrix.Engine.Driver;
 using Wendrix.Engine.Scene;
 
 namespace Wendrix.Engine.Hosting;
 
-/// <summary>What a host runs: the game builds its scene into the world and tells the driver what it knows.</summary>
+/// <summary>What a host runs: the game describes itself and builds its scene into the world. Script hooks are <see cref="Driver.IScriptable"/>.</summary>
 public interface IGame
 {
+    /// <summary>Title, reference layout and extra options; read before the world exists.</summary>
+    GameInfo Info { get; }
+
     /// <summary>Builds the scene; called inside a build scope, so nothing wakes before all is wired.</summary>
     void Build(World world, HostOptions options);
 
-    /// <summary>Game state for the driver's dump, under "game".</summary>
-    IReadOnlyDictionary<string, object?> DumpState(World world);
-
-    /// <summary>Analytics event names so far, for the dump's "events".</summary>
-    IReadOnlyList<string> Events(World world);
-
     /// <summary>True once the player has chosen to leave; the host then ends the run.</summary>
     bool QuitRequested(World world);
-
-    /// <summary>Driver commands the game adds to the engine's own.</summary>
-    IEnumerable<DriverCommand> DriverCommands { get; }
 }

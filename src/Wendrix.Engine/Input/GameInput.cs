@@ -12,6 +12,7 @@ public sealed class GameInput
     private const float PinchStartDistance = 160f;
     private readonly List<Touch> touches = [];
     private readonly HashSet<Key> keysDown = [];
+    private readonly HashSet<Key> keysUp = [];
     private bool wasDown;
     private Vector2 lastPointer;
     private Vector2 screenCentre = new(240, 520);
@@ -37,8 +38,14 @@ public sealed class GameInput
 
     public bool GetKeyDown(Key key) => keysDown.Contains(key);
 
-    /// <summary>The device back key: Escape, or the mouse's back button.</summary>
+    /// <summary>The key was let go in this frame.</summary>
+    public bool GetKeyUp(Key key) => keysUp.Contains(key);
+
+    /// <summary>The device back key (Escape, or the mouse's back button) went down in this frame.</summary>
     public bool BackKeyDown => keysDown.Contains(Key.Escape);
+
+    /// <summary>The device back key was let go in this frame; a phone's back key acts then, not when it goes down.</summary>
+    public bool BackKeyUp => keysUp.Contains(Key.Escape);
 
     internal void SetScreenCentre(Vector2 centre) => screenCentre = centre;
 
@@ -46,6 +53,7 @@ public sealed class GameInput
     {
         touches.Clear();
         keysDown.Clear();
+        keysUp.Clear();
         if (frame.Acceleration is { } reading)
         {
             Acceleration = reading;
@@ -54,9 +62,17 @@ public sealed class GameInput
         {
             keysDown.Add(k);
         }
+        foreach (var k in frame.KeysReleased)
+        {
+            keysUp.Add(k);
+        }
         if (frame.BackPressed)
         {
             keysDown.Add(Key.Escape);
+        }
+        if (frame.BackReleased)
+        {
+            keysUp.Add(Key.Escape);
         }
         pendingPinch += frame.PinchDelta;
         var pointer = frame.Pointer ?? lastPointer;

@@ -15,7 +15,13 @@ public sealed class InputFrame
 
     public HashSet<Key> KeysPressed { get; } = [];
 
+    /// <summary>Keys let go in this frame.</summary>
+    public HashSet<Key> KeysReleased { get; } = [];
+
     public bool BackPressed { get; set; }
+
+    /// <summary>The back key was let go in this frame: the moment it acts.</summary>
+    public bool BackReleased { get; set; }
 
     /// <summary>A new reading of the acceleration sensor in units of Earth's gravity; none keeps the last one.</summary>
     public System.Numerics.Vector3? Acceleration { get; set; }

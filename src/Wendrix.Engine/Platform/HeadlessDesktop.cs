@@ -30,4 +30,9 @@ public sealed class HeadlessDesktop(DevLog log, string systemLanguage = "English
         Clipboard = text;
         return true;
     }
+
+    /// <summary>Whether the screen is being kept awake.</summary>
+    public bool ScreenKeptAwake { get; private set; }
+
+    public void KeepScreenAwake(bool awake) => ScreenKeptAwake = awake;
 }

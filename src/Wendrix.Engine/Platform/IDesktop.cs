@@ -11,4 +11,7 @@ public interface IDesktop
 
     /// <summary>Puts text on the clipboard; false where there is none.</summary>
     bool SetClipboard(string text);
+
+    /// <summary>Keeps the screen from dimming or locking (true) or lets the system's own setting apply again (false).</summary>
+    void KeepScreenAwake(bool awake);
 }

@@ -3,9 +3,11 @@ using Wendrix.Engine.Logging;
 
 namespace Wendrix.Engine.Platform;
 
-/// <summary>The real desktop: the user's locale and the browser via xdg-open.</summary>
-public sealed class LinuxDesktop(DevLog log) : IDesktop
+/// <summary>The real desktop: the user's locale, the browser via xdg-open, the screen saver over the session bus.</summary>
+public sealed class LinuxDesktop(DevLog log) : IDesktop, IDisposable
 {
+    private readonly ScreenSaverInhibitor screenSaver = new(log);
+
     public Func<string, bool>? ClipboardWriter { get; set; }
 
     public string SystemLanguage => Platform.SystemLanguage.FromCulture(Platform.SystemLanguage.FromEnvironment());
@@ -32,4 +34,8 @@ public sealed class LinuxDesktop(DevLog log) : IDesktop
     }
 
     public bool SetClipboard(string text) => ClipboardWriter?.Invoke(text) ?? false;
+
+    public void KeepScreenAwake(bool awake) => screenSaver.KeepAwake(awake);
+
+    public void Dispose() => screenSaver.Dispose();
 }

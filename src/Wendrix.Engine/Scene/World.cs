@@ -59,6 +59,8 @@ public sealed class World
 
     public IDesktop Desktop { get; }
 
+    private bool screenKeptAwake;
+
     public ScreenInfo Screen { get; }
 
     /// <summary>Screen captures; a host that draws sets its own, the others log that they skip.</summary>
@@ -203,6 +205,11 @@ public sealed class World
         Routines.ResumeFrame();
         Lifecycle.RunLateUpdates();
         Audio.Update();
+        if (Screen.NeverSleep != screenKeptAwake)
+        {
+            screenKeptAwake = Screen.NeverSleep;
+            Desktop.KeepScreenAwake(screenKeptAwake);
+        }
     }
 
     /// <summary>Lays the frame out for drawing; the host then draws <see cref="SceneRenderer.DrawList"/>.</summary>

@@ -76,12 +76,12 @@ public sealed class TextRasterizer : IDisposable
     public TextMeasurement Measure(TextLabel label)
     {
         var size = label.RectTransform?.Rect.Size ?? Vector2.Zero;
-        return Measure(label.Text, label.Font, label.FontSize, label.MinFontSize, size.X, size.Y, label.Wrap, label.Bold);
+        return Measure(label.Text, label.Font, label.FontSize, label.MinFontSize, size.X, size.Y, label.Wrap, label.Bold, label.Language, label.SizeToInk);
     }
 
-    public TextMeasurement Measure(string text, FontAsset? font, float fontSize, float minFontSize, float boxWidth, float boxHeight, bool wrap, bool bold = false)
+    public TextMeasurement Measure(string text, FontAsset? font, float fontSize, float minFontSize, float boxWidth, float boxHeight, bool wrap, bool bold = false, string? language = null, bool sizeToInk = false)
     {
-        var layout = Layout(text, font, fontSize, minFontSize, boxWidth, boxHeight, wrap, bold);
+        var layout = Layout(text, font, fontSize, minFontSize, boxWidth, boxHeight, wrap, bold, language, sizeToInk);
         return new TextMeasurement(layout.Width, layout.Height, layout.FontPixels, layout.Lines.Count, layout.Overflows);
     }
 
@@ -106,14 +106,16 @@ public sealed class TextRasterizer : IDisposable
             height,
             label.Alignment,
             label.Wrap,
-            label.Bold);
+            label.Bold,
+            label.Language,
+            label.SizeToInk);
         var cache = label.RenderCache as TextRenderCache ?? new TextRenderCache();
         label.RenderCache = cache;
         if (cache.Texture is { IsReleased: false } cached && cache.Key == key)
         {
             return cached;
         }
-        var layout = Layout(key.Text, key.Font, key.FontPixels, key.MinFontPixels, width, height, key.Wrap, key.Bold);
+        var layout = Layout(key.Text, key.Font, key.FontPixels, key.MinFontPixels, width, height, key.Wrap, key.Bold, key.Language, key.SizeToInk);
         var texture = cache.Texture is { IsReleased: false } t && t.Width == width && t.Height == height && t.Format == TextureFormat.Rgba32
             ? t
             : new Texture2D(width, height, TextureFormat.Rgba32, "text");
@@ -165,7 +167,7 @@ public sealed class TextRasterizer : IDisposable
     }
 
     /// <summary>Lays text out at the largest size from <paramref name="fontPixels"/> down to the minimum that fits the box.</summary>
-    internal TextLayout Layout(string text, FontAsset? font, float fontPixels, float minFontPixels, float boxWidth, float boxHeight, bool wrap, bool bold)
+    internal TextLayout Layout(string text, FontAsset? font, float fontPixels, float minFontPixels, float boxWidth, float boxHeight, bool wrap, bool bold, string? language = null, bool sizeToInk = false)
     {
         var chain = Chain(font);
         if (chain.Count == 0)
@@ -177,12 +179,12 @@ public sealed class TextRasterizer : IDisposable
             }
             return Finish([], fontPixels, overflows: false, bold);
         }
-        var first = LayoutAt(text, chain, fontPixels, boxWidth, boxHeight, wrap, bold, out var fits);
+        var first = LayoutAt(text, chain, fontPixels, boxWidth, boxHeight, wrap, bold, language, sizeToInk, out var fits);
         if (fits || minFontPixels <= 0 || minFontPixels >= fontPixels)
         {
             return Finish(first, fontPixels, !fits, bold);
         }
-        var smallest = LayoutAt(text, chain, minFontPixels, boxWidth, boxHeight, wrap, bold, out var smallestFits);
+        var smallest = LayoutAt(text, chain, minFontPixels, boxWidth, boxHeight, wrap, bold, language, sizeToInk, out var smallestFits);
         if (!smallestFits)
         {
             return Finish(smallest, minFontPixels, overflows: true, bold);
@@ -194,7 +196,7 @@ public sealed class TextRasterizer : IDisposable
         for (var i = 0; i < BinarySearchSteps; i++)
         {
             var mid = (lo + hi) / 2f;
-            var attempt = LayoutAt(text, chain, mid, boxWidth, boxHeight, wrap, bold, out var ok);
+            var attempt = LayoutAt(text, chain, mid, boxWidth, boxHeight, wrap, bold, language, sizeToInk, out var ok);
             if (ok)
             {
                 lo = mid;
@@ -211,24 +213,49 @@ public sealed class TextRasterizer : IDisposable
     private static TextLayout Finish(List<LaidOutLine> lines, float size, bool overflows, bool bold) =>
         new() { Lines = lines, FontPixels = size, Overflows = overflows, Bold = bold };
 
-    private List<LaidOutLine> LayoutAt(string text, List<FontFace> chain, float px, float boxWidth, float boxHeight, bool wrap, bool bold, out bool fits)
+    private List<LaidOutLine> LayoutAt(string text, List<FontFace> chain, float px, float boxWidth, float boxHeight, bool wrap, bool bold, string? language, bool sizeToInk, out bool fits)
     {
         var lines = new List<LaidOutLine>();
         var paragraphs = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
+        // A text marked as a whole (an isolate or embedding around it) has that direction in every
+        // paragraph and every wrapped line, not only where the mark itself falls.
+        var marked = MarkedDirection(text);
         foreach (var paragraph in paragraphs)
         {
-            var level = ParagraphLevel(paragraph);
-            var ranges = wrap ? BreakLines(paragraph, chain, px, bold, boxWidth) : [(0, paragraph.Length)];
+            var level = marked ?? MarkedDirection(paragraph) ?? ParagraphLevel(paragraph);
+            var ranges = wrap ? BreakLines(paragraph, chain, px, bold, boxWidth, language) : [(0, paragraph.Length)];
             foreach (var (start, length) in ranges)
             {
                 var lineText = paragraph.Substring(start, length).TrimEnd();
-                lines.Add(ShapeLine(lineText, level, chain, px, bold));
+                lines.Add(ShapeLine(lineText, level, chain, px, bold, sizeToInk));
             }
         }
         const float Tolerance = 0.5f;
         var height = lines.Sum(l => l.Height) - (lines.Count > 0 ? lines[^1].Leading : 0);
         fits = height <= boxHeight + Tolerance && lines.All(l => l.Width <= boxWidth + Tolerance);
         return lines;
+    }
+
+    /// <summary>1 or 0 when the text opens with a right-to-left or left-to-right isolate, embedding or override; otherwise null.</summary>
+    internal static int? MarkedDirection(string text)
+    {
+        foreach (var c in text)
+        {
+            switch (c)
+            {
+                case '\u2067' or '\u202B' or '\u202E':
+                    return 1;
+                case '\u2066' or '\u202A' or '\u202D':
+                    return 0;
+                case '\u2068':
+                    return ParagraphLevel(text.TrimStart()[1..]);
+                case var w when char.IsWhiteSpace(w):
+                    continue;
+                default:
+                    return null;
+            }
+        }
+        return null;
     }
 
     private static int ParagraphLevel(string paragraph)
@@ -242,8 +269,8 @@ public sealed class TextRasterizer : IDisposable
         return bidi.GetParaLevel() & 1;
     }
 
-    /// <summary>Greedy breaking at the line-break opportunities ICU finds (spaces, and between characters of CJK and Thai); a piece wider than the box breaks between grapheme clusters.</summary>
-    private List<(int Start, int Length)> BreakLines(string paragraph, List<FontFace> chain, float px, bool bold, float maxWidth)
+    /// <summary>Greedy breaking at the line-break opportunities of the text's language (<see cref="LineBreakRules"/>); a piece wider than the box breaks between grapheme clusters.</summary>
+    private List<(int Start, int Length)> BreakLines(string paragraph, List<FontFace> chain, float px, bool bold, float maxWidth, string? language)
     {
         var result = new List<(int, int)>();
         if (paragraph.Length == 0)
@@ -252,7 +279,7 @@ public sealed class TextRasterizer : IDisposable
             return result;
         }
         var pieces = new List<(int Start, int End)>();
-        foreach (var b in BreakIterator.GetBoundaries(BreakIterator.UBreakIteratorType.LINE, LineLocale, paragraph))
+        foreach (var b in LineBreakRules.Pieces(paragraph, language))
         {
             var full = MeasureRange(paragraph, b.Start, b.End - b.Start, chain, px, bold);
             if (full <= maxWidth || paragraph[b.Start..b.End].Trim().Length == 0)
@@ -308,7 +335,7 @@ public sealed class TextRasterizer : IDisposable
         return width;
     }
 
-    private LaidOutLine ShapeLine(string line, int level, List<FontFace> chain, float px, bool bold)
+    private LaidOutLine ShapeLine(string line, int level, List<FontFace> chain, float px, bool bold, bool sizeToInk)
     {
         var runs = new List<ShapedRun>();
         var x = 0f;
@@ -328,6 +355,12 @@ public sealed class TextRasterizer : IDisposable
                 runs.Add(shaped);
             }
         }
+        if (sizeToInk && runs.Any(r => r.Glyphs.Length > 0))
+        {
+            // A pixel to spare on either side keeps the smoothed edges and the rounded baseline inside the box.
+            var (top, bottom) = InkExtent(runs, px, bold);
+            return new LaidOutLine { Text = line, Runs = runs, Width = x, Ascent = 1f - top, Descent = bottom + 1f, Leading = 0 };
+        }
         var used = runs.Count > 0 ? runs.Select(r => r.Face).Distinct().ToList() : [chain[0]];
         float ascent = 0, descent = 0, leading = 0;
         foreach (var face in used)
@@ -339,6 +372,30 @@ public sealed class TextRasterizer : IDisposable
             leading = MathF.Max(leading, m.Leading);
         }
         return new LaidOutLine { Text = line, Runs = runs, Width = x, Ascent = ascent, Descent = descent, Leading = leading };
+    }
+
+    /// <summary>How far the glyphs themselves reach above (negative) and below the baseline.</summary>
+    private static (float Top, float Bottom) InkExtent(List<ShapedRun> runs, float px, bool bold)
+    {
+        var top = 0f;
+        var bottom = 0f;
+        foreach (var run in runs.Where(r => r.Glyphs.Length > 0))
+        {
+            using var font = MakeFont(run.Face, px, bold);
+            var widths = new float[run.Glyphs.Length];
+            var bounds = new SKRect[run.Glyphs.Length];
+            font.GetGlyphWidths(run.Glyphs, widths, bounds);
+            for (var i = 0; i < bounds.Length; i++)
+            {
+                if (bounds[i].IsEmpty)
+                {
+                    continue;
+                }
+                top = MathF.Min(top, run.Positions[i].Y + bounds[i].Top);
+                bottom = MathF.Max(bottom, run.Positions[i].Y + bounds[i].Bottom);
+            }
+        }
+        return (top, bottom);
     }
 
     /// <summary>Splits a range into pieces of one font each: every letter takes the first font of the chain that has it; marks, joiners and neutral characters stay with the font before them when it has them.</summary>

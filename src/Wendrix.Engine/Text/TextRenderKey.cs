@@ -15,4 +15,6 @@ internal readonly record struct TextRenderKey(
     int Height,
     TextAlignment Alignment,
     bool Wrap,
-    bool Bold);
+    bool Bold,
+    string? Language,
+    bool SizeToInk);

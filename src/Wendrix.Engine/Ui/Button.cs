@@ -8,6 +8,7 @@ public sealed class Button : Component, IPointerHandler
 {
     private bool interactable = true;
     private bool pressed;
+    private ButtonTransition transition = ButtonTransition.ColorTint;
 
     public event Action? Clicked;
 
@@ -18,6 +19,17 @@ public sealed class Button : Component, IPointerHandler
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
 
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>Whether presses and locking tint the graphic; with <see cref="ButtonTransition.None"/> it keeps its own colour.</summary>
+    public ButtonTransition Transition
+    {
+        get => transition;
+        set
+        {
+            transition = value;
+            ApplyTint();
+        }
+    }
 
     public bool Interactable
     {
@@ -79,6 +91,7 @@ public sealed class Button : Component, IPointerHandler
         {
             return;
         }
-        TargetGraphic.Tint = !interactable ? DisabledColor : pressed ? PressedColor : NormalColor;
+        TargetGraphic.Tint = transition == ButtonTransition.None ? Color.White
+            : !interactable ? DisabledColor : pressed ? PressedColor : NormalColor;
     }
 }

@@ -36,7 +36,7 @@ public sealed class Canvas : Component
         get
         {
             var scaler = GetComponent<CanvasScaler>();
-            var reference = scaler?.ReferenceResolution ?? new Vector2(480, 1039);
+            var reference = scaler?.ReferenceResolution ?? World.Screen.Reference;
             return World.Screen.Width / reference.X;
         }
     }

@@ -32,6 +32,15 @@ public sealed class TextLabel : Graphic
 
     public bool Bold { get; set; }
 
+    /// <summary>The text's language (a BCP 47 tag such as "ko" or "zh-Hant"), whose rules say where lines may break; null: those of its script.</summary>
+    public string? Language { get; set; }
+
+    /// <summary>
+    /// Fit and place the text by the height its glyphs actually reach, not the font's tallest line:
+    /// for short single-line names in fonts whose lines are far taller than most of their letters (Nastaliq).
+    /// </summary>
+    public bool SizeToInk { get; set; }
+
     public Color OutlineColor { get; set; } = Color.Clear;
 
     /// <summary>The renderer's cache of this label as a picture and the key it was made for.</summary>

@@ -20,7 +20,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the default output device; check <see cref="IsReady"/> to see whether one answered.</summary>
     public RaylibAudioDevice()
     {
+        SoundLibraryQuiet.Install();
+        // The device's own warning that no card answered repeats what the host logs once.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         open = true;
         IsReady = Raylib.IsAudioDeviceReady();
     }

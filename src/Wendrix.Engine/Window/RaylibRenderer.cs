@@ -43,9 +43,13 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private int framebufferWidth;
     private float scale = 1f;
 
-    public RaylibRenderer(TextRasterizer text)
+    private readonly float referenceWidth;
+
+    /// <summary>A renderer for a game whose layout is <paramref name="referenceWidth"/> units wide (text is rasterised to the viewport's scale of it).</summary>
+    public RaylibRenderer(TextRasterizer text, float referenceWidth)
     {
         this.text = text;
+        this.referenceWidth = referenceWidth;
     }
 
     /// <summary>GPU textures currently held; lets tests and benchmarks see uploads and frees.</summary>
@@ -269,7 +273,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         // Sizes in viewport pixels: at a larger scale the text is rasterized finer, not stretched.
         var tw = (int)MathF.Ceiling((width * scale) - 0.01f);
         var th = (int)MathF.Ceiling((height * scale) - 0.01f);
-        var texture = text.Rasterize(label, tw, th, vw / 480f);
+        var texture = text.Rasterize(label, tw, th, vw / referenceWidth);
         var id = TextureId(texture);
         var tint = EngineColor.White.WithAlpha(item.Color.A);
         Vector2[] uvs = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];

@@ -14,16 +14,14 @@ using Wendrix.Engine.Text;
 namespace Wendrix.Engine.Window;
 
 /// <summary>
-/// Runs the game in a resizable desktop window. The game sees a portrait 480:1039 screen,
-/// letterboxed inside the window with black bars; the mouse is one finger, the wheel (or a
+/// Runs the game in a resizable desktop window. The game sees a screen of its reference
+/// layout's shape, letterboxed inside the window with black bars; the mouse is one finger, the wheel (or a
 /// trackpad pinch) zooms, Escape and the mouse's back button are the back key. Losing focus or
 /// being minimised pauses the game. A script, when given, drives the input instead.
 /// </summary>
 public sealed class WindowHost
 {
     public const string NoDisplayMessage = "no display: cannot open a window (set DISPLAY or use --headless)";
-    public const float ReferenceWidth = 480f;
-    public const float ReferenceHeight = 1039f;
     private const float PinchPixelsPerNotch = 60f;
     private const float MaxFrameSeconds = 0.1f;
     private readonly string? assetRoot;
@@ -35,7 +33,6 @@ public sealed class WindowHost
     private int vy;
     private int vw;
     private int vh;
-    private bool focusedOnce;
     private int windowWidth;
     private int windowHeight;
     private readonly Queue<(string Path, int Scale)> captures = new();
@@ -44,6 +41,7 @@ public sealed class WindowHost
     {
         Game = game;
         Options = options;
+        Screen = new ScreenInfo(game.Info.ReferenceSize);
         this.assetRoot = assetRoot;
         this.settings = settings;
     }
@@ -52,7 +50,7 @@ public sealed class WindowHost
 
     public HostOptions Options { get; }
 
-    public ScreenInfo Screen { get; } = new();
+    public ScreenInfo Screen { get; }
 
     /// <summary>The running world; set once <see cref="Run"/> has opened the window.</summary>
     public World? World { get; private set; }
@@ -109,7 +107,7 @@ public sealed class WindowHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Vsync is only a hint (ignored under Xvfb); the frame cap below is what holds the rate.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow((int)ReferenceWidth, (int)ReferenceHeight, "Wendrix");
+        Raylib.InitWindow((int)Screen.Reference.X, (int)Screen.Reference.Y, Game.Info.Title);
         if (!Raylib.IsWindowReady())
         {
             // The library only warns when the display refuses it; any drawing after that crashes the process.
@@ -133,8 +131,8 @@ public sealed class WindowHost
                 world.Log.Info("Audio", "no audio device answered: the game runs silently");
             }
             text = new TextRasterizer(null, world.Log);
-            renderer = new RaylibRenderer(text);
-            var context = new DriverContext { World = world, Game = Game, Screenshot = SaveScreenshot };
+            renderer = new RaylibRenderer(text, Screen.Reference.X);
+            var context = new DriverContext { World = world, Game = Game as IScriptable, Screenshot = SaveScreenshot };
             var driver = HostBootstrap.CreateDriver(Options, context);
             Loop(world, driver);
             return 0;
@@ -145,6 +143,7 @@ public sealed class WindowHost
             renderer = null;
             text?.Dispose();
             audio?.Dispose();
+            (World?.Desktop as IDisposable)?.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -200,14 +199,15 @@ public sealed class WindowHost
         renderer!.Draw(list, vx, vy, vw, vh, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    /// <summary>Portrait and 90% of the monitor's height, or the height asked for on the command line.</summary>
+    /// <summary>The reference layout's shape at 90% of the monitor's height, or the height asked for on the command line.</summary>
     private void FitToMonitor()
     {
         var monitor = Raylib.GetCurrentMonitor();
         var mw = Raylib.GetMonitorWidth(monitor);
         var mh = Raylib.GetMonitorHeight(monitor);
-        var height = Options.WindowHeight > 0 ? Options.WindowHeight : mh > 0 ? (int)(mh * 0.9f) : (int)ReferenceHeight;
-        var width = (int)MathF.Round(height * ReferenceWidth / ReferenceHeight);
+        var reference = Screen.Reference;
+        var height = Options.WindowHeight > 0 ? Options.WindowHeight : mh > 0 ? (int)(mh * 0.9f) : (int)reference.Y;
+        var width = (int)MathF.Round(height * reference.X / reference.Y);
         Raylib.SetWindowSize(width, height);
         if (mw > 0 && mh > 0)
         {
@@ -219,26 +219,26 @@ public sealed class WindowHost
     {
         windowWidth = Raylib.GetScreenWidth();
         windowHeight = Raylib.GetScreenHeight();
-        (vx, vy, vw, vh) = Letterbox(windowWidth, windowHeight);
+        (vx, vy, vw, vh) = Letterbox(windowWidth, windowHeight, Screen.Reference);
         Screen.Resize(vw, vh);
     }
 
-    /// <summary>The largest 480:1039 rectangle centred in a window (x, y from its top-left); the game's screen is that rectangle.</summary>
-    internal static (int X, int Y, int Width, int Height) Letterbox(int windowWidth, int windowHeight)
+    /// <summary>The largest rectangle of the reference's shape centred in a window (x, y from its top-left); the game's screen is that rectangle.</summary>
+    internal static (int X, int Y, int Width, int Height) Letterbox(int windowWidth, int windowHeight, Vector2 reference)
     {
         var w = Math.Max(1, windowWidth);
         var h = Math.Max(1, windowHeight);
-        const float Aspect = ReferenceWidth / ReferenceHeight;
+        var aspect = reference.X / reference.Y;
         int width, height;
-        if ((float)w / h > Aspect)
+        if ((float)w / h > aspect)
         {
             height = h;
-            width = Math.Clamp((int)MathF.Round(h * Aspect), 1, w);
+            width = Math.Clamp((int)MathF.Round(h * aspect), 1, w);
         }
         else
         {
             width = w;
-            height = Math.Clamp((int)MathF.Round(w / Aspect), 1, h);
+            height = Math.Clamp((int)MathF.Round(w / aspect), 1, h);
         }
         return ((w - width) / 2, (h - height) / 2, width, height);
     }
@@ -248,12 +248,12 @@ public sealed class WindowHost
 
     private System.Numerics.Vector2? lastWindowPosition;
 
-    private bool ShouldPause()
-    {
-        var focused = Raylib.IsWindowFocused();
-        focusedOnce |= focused;
-        return Raylib.IsWindowMinimized() || (focusedOnce && !focused);
-    }
+    /// <summary>
+    /// The game is in the background only while its window is minimised. A lost focus is not enough:
+    /// the player may be reading a page the game opened, and a second start hands its link over just
+    /// as the browser takes the focus.
+    /// </summary>
+    private static bool ShouldPause() => Raylib.IsWindowMinimized();
 
     /// <summary>
     /// The desktop's acceleration sensor: the pointer's offset from the screen's centre tilts the
@@ -285,6 +285,11 @@ public sealed class WindowHost
         {
             frame.BackPressed = true;
             frame.KeysPressed.Add(Key.Escape);
+        }
+        if (Raylib.IsKeyReleased(KeyboardKey.Escape) || Raylib.IsMouseButtonReleased(MouseButton.Side) || Raylib.IsMouseButtonReleased(MouseButton.Back))
+        {
+            frame.BackReleased = true;
+            frame.KeysReleased.Add(Key.Escape);
         }
         AddKey(frame, KeyboardKey.Space, Key.Space);
         AddKey(frame, KeyboardKey.Enter, Key.Enter);
@@ -338,13 +343,7 @@ public sealed class WindowHost
                 {
                     // Render targets are read bottom row first.
                     Raylib.ImageFlipVertical(ref image);
-                    var full = Path.GetFullPath(path);
-                    var dir = Path.GetDirectoryName(full);
-                    if (!string.IsNullOrEmpty(dir))
-                    {
-                        Directory.CreateDirectory(dir);
-                    }
-                    if (Raylib.ExportImage(image, full))
+                    if (Export(image, path, out var full))
                     {
                         world.Log.Info("Screenshot", $"saved {full} ({w} x {h})");
                     }
@@ -388,17 +387,23 @@ public sealed class WindowHost
         try
         {
             Raylib.ImageCrop(ref image, new Rectangle(vx, vy, vw, vh));
-            var full = Path.GetFullPath(path);
-            var dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir))
-            {
-                Directory.CreateDirectory(dir);
-            }
-            return Raylib.ExportImage(image, full);
+            return Export(image, path, out _);
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>Writes an image as a PNG, making its folder first; false when it could not be written.</summary>
+    private static bool Export(Image image, string path, out string full)
+    {
+        full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+        return Raylib.ExportImage(image, full);
     }
 }

@@ -15,6 +15,8 @@ public sealed class BookPosition : Component, IAnimationEventHandler
 {
     public const string ArrivedEvent = "BookOnPosition";
 
+    static BookPosition() => ResetClassState();
+
     public PanelSettingsController? sController;
     public SoundManager? sManager;
     public Animator? bookAnimator;

@@ -54,7 +54,7 @@ public sealed partial class FillBookPage : Component
     public static int ACHI;
 
     /// <summary>Pages before level 1: profile, awards, selector and the chapter spread.</summary>
-    public static int PAGES_BEFORE_LEVELS = 8;
+    public static int PAGES_BEFORE_LEVELS;
 
     public const int ThumbX = 37, ThumbY = 54, ThumbWidth = 182, ThumbHeight = 148;
     public const int TapeUpMin = 78, TapeUpMax = 96, TapeDownMin = 35, TapeDownMax = 135;
@@ -64,6 +64,8 @@ public sealed partial class FillBookPage : Component
 
     /// <summary>The package whose selector was painted last.</summary>
     public int SelectedPackage { get; private set; }
+
+    static FillBookPage() => ResetClassState();
 
     public static void ResetClassState()
     {

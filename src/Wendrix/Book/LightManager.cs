@@ -17,6 +17,8 @@ public sealed class LightManager : Component
 
     public Image?[] lights = new Image?[5];
 
+    static LightManager() => ResetClassState();
+
     public static void ResetClassState() => lightIsOn = false;
 
     protected override void OnEnable() => Show();

@@ -25,7 +25,7 @@ public sealed class CameraManager : Component
 
     public static LiveCameraTexture? activeCameraTexture;
 
-    public static IReadOnlyList<CameraDevice> devices = [];
+    public static IReadOnlyList<CameraDevice> devices;
 
     public SoundManager sManager = null!;
 
@@ -69,6 +69,9 @@ public sealed class CameraManager : Component
     private Routine? startCamera;
     private bool feedLostShown;
 
+    static CameraManager() => ResetClassState();
+
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(devices))]
     public static void ResetClassState()
     {
         activeCameraTexture?.Stop();

@@ -10,7 +10,6 @@ public sealed class RateBoxHandler : Component
 
     protected override void OnEnable()
     {
-        gManager ??= GameManager.instance;
         gManager?.achiAward.SetActive(false);
     }
 }

@@ -9,10 +9,11 @@ namespace Wendrix.Camera;
 public sealed class RateClose : Component
 {
     public bool affectSettings;
+    public GameManager gManager = null!;
 
     public void CloseRate()
     {
-        if (affectSettings && GameManager.instance?.ratePrompt is { } prompt)
+        if (affectSettings && gManager.ratePrompt is { } prompt)
         {
             prompt.CustomEventCount = 0;
             prompt.MinCustomEventsCount += 3;

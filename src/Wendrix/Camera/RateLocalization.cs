@@ -13,8 +13,11 @@ public sealed class RateLocalization : Component
 
     public TextLabel title = null!;
     public TextLabel message = null!;
+    public GameManager? gManager;
     public string? tasset;
     public string? tasset1;
+
+    static RateLocalization() => ResetClassState();
 
     public static void ResetClassState()
     {
@@ -50,10 +53,10 @@ public sealed class RateLocalization : Component
             var newTitle = data1[lang][3..];
             message.Text = newMessage;
             title.Text = newTitle;
-            if (Localization.IsRightToLeft(lang) && GameManager.instance?.GetComponent<Localization>() is { } localization)
+            if (Localization.IsRightToLeft(lang))
             {
-                message.Text = localization.shaper.Shape(message.Text, true);
-                title.Text = localization.shaper.Shape(title.Text, true);
+                message.Text = RightToLeftText.Shape(gManager, message.Text);
+                title.Text = RightToLeftText.Shape(gManager, title.Text);
             }
         }
         catch (Exception e) when (e is IndexOutOfRangeException or ArgumentOutOfRangeException)

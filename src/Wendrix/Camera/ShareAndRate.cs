@@ -56,9 +56,5 @@ public sealed class ShareAndRate : Component
         }
     }
 
-    protected override void Start()
-    {
-        gManager = GameManager.instance;
-        body += Uri.EscapeDataString(id);
-    }
+    protected override void Start() => body += Uri.EscapeDataString(id);
 }

@@ -6,6 +6,7 @@ namespace Wendrix.Camera;
 public static class Texture2dRotate
 {
     /// <summary>A new texture turned a quarter counter-clockwise (<paramref name="CCW"/>) or clockwise, in the source's format.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The design's own name for this operation and its switch.")]
     public static Texture2D rotateTexture(Texture2D image, bool CCW)
     {
         var w = image.Width;

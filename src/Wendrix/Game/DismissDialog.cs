@@ -4,7 +4,7 @@ using Wendrix.Screens;
 namespace Wendrix.Game;
 
 /// <summary>
-/// The back key (Escape, the mouse's back button) on one panel: on the frame the key goes down
+/// The back key (Escape, the mouse's back button) on one panel: on the frame the key is let go
 /// it takes the first of the back rules that fits its panel's tag. Every active panel with one
 /// applies the rules on the same key press, each for its own tag.
 /// </summary>
@@ -14,14 +14,12 @@ public sealed class DismissDialog : Component
 
     private long openedOnFrame = -1;
 
-    protected override void Start() => gManager = GameManager.instance;
-
-    // A panel opened by this very key press must not take the same press as its own.
+    // A panel opened by this very key release must not take the same release as its own.
     protected override void OnEnable() => openedOnFrame = World.Time.FrameCount;
 
     protected override void Update()
     {
-        if (gManager is null || !World.Input.BackKeyDown || openedOnFrame == World.Time.FrameCount)
+        if (gManager is null || !World.Input.BackKeyUp || openedOnFrame == World.Time.FrameCount)
         {
             return;
         }
@@ -50,6 +48,11 @@ public sealed class DismissDialog : Component
         else if (tag == "PanelInfo" && !gm.panelStartOver.ActiveSelf)
         {
             gm.BackFromInfo();
+        }
+        else if (tag == "PanelGame" && gm.panelHint.ActiveSelf && !gm.panelRateBox.ActiveSelf)
+        {
+            // The level-complete panel is a dialog over the game screen: the back key closes it first.
+            gm.CloseHint();
         }
         else if (tag == "PanelGame" && !gm.panelRateBox.ActiveSelf)
         {

@@ -3,6 +3,7 @@ using System.Numerics;
 using Wendrix.Engine.Routines;
 using Wendrix.Engine.Scene;
 using Wendrix.Engine.Ui;
+using Wendrix.Game.Rules;
 using Wendrix.Screens;
 
 namespace Wendrix.Game;
@@ -10,8 +11,6 @@ namespace Wendrix.Game;
 /// <summary>Finding differences, wrong taps and stars, rings on both pictures and the sparkles.</summary>
 public sealed partial class GameManager
 {
-    private const float PenaltySeconds = 1f;
-
     public void DiffFound(int button)
     {
         if (!ready || LevelLoadFailed || button is < 1 or > 5)
@@ -20,7 +19,7 @@ public sealed partial class GameManager
         }
         var i = button - 1;
         if (magnifierGlass.GameObject.ActiveSelf
-            && Vector3.Distance(magnifierGlass.Transform.LocalPosition, DiffButtons[i].LocalPosition) >= 1.0f)
+            && Vector3.Distance(magnifierGlass.Transform.LocalPosition, DiffButtons[i].LocalPosition) >= PictureGeometry.MagnifierReach)
         {
             return;
         }
@@ -31,14 +30,15 @@ public sealed partial class GameManager
         OrgButtons[i].GameObject.SetActive(false);
         DiffButtons[i].GameObject.SetActive(false);
         SetSolvedDiffs(1 << i);
-        SetCircleMaskSizeAndPosition((widthRatio * imageWidth[i]) + 10, (heightRatio * imageHeight[i]) + 10, button);
+        SetCircleMaskSizeAndPosition((widthRatio * imageWidth[i]) + PictureGeometry.RingPadding, (heightRatio * imageHeight[i]) + PictureGeometry.RingPadding, button);
         levelFinished = true;
         foreach (var b in new[] { smallMenuButton, coinsButton })
         {
+            b.Transition = ButtonTransition.ColorTint;
             b.Interactable = true;
         }
         stepFinished++;
-        currentLevelText.Text = Decimal(stepFinished) + "/5";
+        currentLevelText.Text = LevelRound.Progress(stepFinished);
         SaveSettings();
         ready = true;
         ShowMagicEffect(button);
@@ -54,27 +54,25 @@ public sealed partial class GameManager
         {
             return;
         }
-        if (World.Settings.GetInt(LevelSolvedCountForPackage + Decimal(currentLevel - 1)) > 30)
+        var round = new LevelRound(World.Settings.GetInt(FoundMaskKey), errorCount);
+        if (!round.CountsMiss)
         {
             return;
         }
         PlaySound(SoundManager.SOUND_INCORRECT_CHOICE);
-        errorCount++;
+        round = round.Miss();
+        errorCount = round.Errors;
         World.Settings.SetInt(ErrorKey, errorCount);
         SaveSettings();
-        switch (errorCount)
+        // Only the star just lost goes out: the others keep whatever the screen shows.
+        if (round.StarsShown < LevelRound.Stars)
         {
-            case 1:
-                star3.GameObject.SetActive(false);
-                break;
-            case 2:
-                star2.GameObject.SetActive(false);
-                break;
-            case 3:
-                star1.GameObject.SetActive(false);
-                ready = false;
-                StartRoutine(Penalty());
-                break;
+            Stars[round.StarsShown].GameObject.SetActive(false);
+        }
+        if (round.PenaltyStarts)
+        {
+            ready = false;
+            penalty = StartRoutine(Penalty(ErrorKey));
         }
     }
 
@@ -101,16 +99,16 @@ public sealed partial class GameManager
 
     public void SetActiveButtonsAndCircles(int solved)
     {
-        if (solved is >= 0 and <= 31)
+        if (solved is >= 0 and <= StoredKeys.SolvedMask)
         {
             var circles = LowerPlacements;
             var masks = LowerRingRects;
             for (var i = 0; i < 5; i++)
             {
-                if ((solved & (1 << i)) != 0)
+                if (LevelRound.IsFound(solved, i + 1))
                 {
                     circles[i].LocalPosition = DiffButtons[i].LocalPosition;
-                    masks[i].SizeDelta = OrgButtonRects[i].SizeDelta + new Vector2(10, 10);
+                    masks[i].SizeDelta = OrgButtonRects[i].SizeDelta + new Vector2(PictureGeometry.RingPadding, PictureGeometry.RingPadding);
                     OrgButtons[i].GameObject.SetActive(false);
                     DiffButtons[i].GameObject.SetActive(false);
                     circles[i].GameObject.SetActive(true);
@@ -178,38 +176,22 @@ public sealed partial class GameManager
 
     public void SetSolvedDiffs(int solved)
     {
-        solvedDiff = solved | World.Settings.GetInt(LevelSolvedCountForPackage + Decimal(currentLevel - 1));
+        solvedDiff = solved | World.Settings.GetInt(FoundMaskKey);
         SaveLevelSolved();
     }
 
     public void SaveLevelSolved()
     {
-        World.Settings.SetInt(LevelSolvedCountForPackage + Decimal(currentLevel - 1), solvedDiff);
+        World.Settings.SetInt(FoundMaskKey, solvedDiff);
         World.Settings.Save();
     }
 
     public void SetStars()
     {
-        switch (errorCount)
+        var shown = new LevelRound(0, errorCount).StarsShown;
+        for (var i = 0; i < LevelRound.Stars; i++)
         {
-            case 1:
-                star3.GameObject.SetActive(false);
-                star2.GameObject.SetActive(true);
-                star1.GameObject.SetActive(true);
-                break;
-            case 2:
-                star3.GameObject.SetActive(false);
-                star2.GameObject.SetActive(false);
-                star1.GameObject.SetActive(true);
-                break;
-            case 3:
-                star3.GameObject.SetActive(false);
-                star2.GameObject.SetActive(false);
-                star1.GameObject.SetActive(false);
-                break;
-            default:
-                ResetStars();
-                break;
+            Stars[i].GameObject.SetActive(i < shown);
         }
     }
 
@@ -225,10 +207,13 @@ public sealed partial class GameManager
     {
         var screen = camera.WorldToScreenPoint(target.Position);
         var world = camera.ScreenToWorldPoint(screen);
-        effect.Transform.Position = world with { Z = 5f };
+        effect.Transform.Position = world with { Z = PictureGeometry.SparkleDepth };
     }
 
-    private string ErrorKey => "ErrorCount" + LevelSolvedCountForPackage + Decimal(currentLevel);
+    private string ErrorKey => StoredKeys.ErrorCount(LevelSolvedCountForPackage, currentLevel);
+
+    /// <summary>The stars from the first to lose last (star1) to the first to go (star3).</summary>
+    internal Image[] Stars => [star1, star2, star3];
 
     /// <summary>The end of a find: once the sparkle has died, the level may be complete.</summary>
     private void CheckFindEnded()
@@ -249,15 +234,37 @@ public sealed partial class GameManager
     private static bool SparkleAlive(GameObject effect) =>
         effect.GetComponentsInChildren<Engine.Particles.ParticleEffect>().Any(p => p.IsAlive());
 
-    private IEnumerator Penalty()
+    /// <summary>The penalty of the level whose error key is given: its end gives that level its stars back, and only that level.</summary>
+    private IEnumerator Penalty(string errorKey)
     {
-        yield return new WaitForSeconds(PenaltySeconds);
-        errorCount = 0;
-        ResetStars();
-        EnablePlayer(true);
-        World.Settings.SetInt(ErrorKey, 0);
+        yield return new WaitForSeconds(LevelRound.PenaltySeconds);
+        penalty = null;
+        World.Settings.SetInt(errorKey, 0);
+        if (errorKey == ErrorKey)
+        {
+            errorCount = 0;
+            ResetStars();
+            EnablePlayer(true);
+        }
         SaveSettings();
     }
+
+    /// <summary>
+    /// A level is being loaded: a penalty still running belongs to the level left behind and ends
+    /// here, and a stored count of three or more (the player left during a penalty) is a finished
+    /// penalty, so the level starts with its stars back.
+    /// </summary>
+    private void EndPenaltyAtLoad()
+    {
+        StopRoutine(penalty);
+        penalty = null;
+        if (World.Settings.GetInt(ErrorKey) >= LevelRound.Stars)
+        {
+            World.Settings.SetInt(ErrorKey, 0);
+        }
+    }
+
+    private Routine? penalty;
 
     internal Transform[] LowerPlacements => [circle1, circle2, circle3, circle4, circle5];
 

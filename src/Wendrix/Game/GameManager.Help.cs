@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wendrix.Game.Rules;
 using Wendrix.Screens;
 
 namespace Wendrix.Game;
@@ -12,11 +13,12 @@ public sealed partial class GameManager
         {
             return;
         }
-        if (coins <= 0)
+        var choice = HintOffer.Decide(coins, World.Settings.GetInt(FoundMaskKey), magnifierGlass.GameObject.ActiveSelf);
+        if (choice == HintChoice.OfferVideo)
         {
             ShowAdRewardVideo();
         }
-        else if (World.Settings.GetInt(LevelSolvedCountForPackage + Decimal(currentLevel - 1)) <= 30 && !magnifierGlass.GameObject.ActiveSelf)
+        else if (choice == HintChoice.BuyMagnifier)
         {
             ready = false;
             coins--;
@@ -29,7 +31,7 @@ public sealed partial class GameManager
                 var target = DiffButtonRects[n - 1];
                 var rt = magnifierGlass.RectTransform!;
                 rt.LocalPosition = target.LocalPosition;
-                rt.SizeDelta = target.SizeDelta * 2f;
+                rt.SizeDelta = target.SizeDelta * PictureGeometry.MagnifierScale;
             }
             magnifierGlass.GameObject.SetActive(true);
             helpCountText.Text = Decimal(Math.Max(coins, 0));
@@ -42,15 +44,8 @@ public sealed partial class GameManager
 
     public int FindHelpPlace()
     {
-        solvedDiff = World.Settings.GetInt(LevelSolvedCountForPackage + Decimal(currentLevel - 1));
-        for (var bit = 0; bit < 5; bit++)
-        {
-            if ((solvedDiff & (1 << bit)) == 0)
-            {
-                return bit + 1;
-            }
-        }
-        return 0;
+        solvedDiff = World.Settings.GetInt(FoundMaskKey);
+        return new LevelRound(solvedDiff, 0).FirstUnfound();
     }
 
     /// <summary>Turns the magnifier so its handle points away from the nearest edges of the picture.</summary>
@@ -59,15 +54,7 @@ public sealed partial class GameManager
         var p = magnifierGlass.Transform.LocalPosition;
         var frame = diffImage.RectTransform!.Rect;
         var (x, y) = (p.X - frame.X, p.Y - frame.Y);
-        var left = x < frame.Width * 0.5f;
-        var low = y < frame.Height * 0.5f;
-        var angle = (left, low) switch
-        {
-            (true, true) => 125f,
-            (true, false) => 90f,
-            (false, true) => -35f,
-            _ => 0f,
-        };
+        var angle = PictureGeometry.MagnifierAngle(x < frame.Width * 0.5f, y < frame.Height * 0.5f);
         magnifierGlass.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Wendrix.Book;
 using Wendrix.Engine.Ui;
+using Wendrix.Game.Rules;
 using Wendrix.Packages;
 
 namespace Wendrix.Game;
@@ -8,12 +9,6 @@ namespace Wendrix.Game;
 /// <summary>Choosing and loading levels, completing them, the totals across packages and the ten awards.</summary>
 public sealed partial class GameManager
 {
-    /// <summary>Award tiers: lowest solved-levels count of each and the coins it grants once.</summary>
-    internal static readonly (int From, int Coins)[] AwardTiers =
-    [
-        (10, 10), (30, 20), (70, 40), (140, 70), (240, 100), (440, 200), (840, 400), (1440, 600), (2240, 800), (3240, 1000),
-    ];
-
     public void Play()
     {
         LogEvent("NEXT_BUTTON");
@@ -24,7 +19,7 @@ public sealed partial class GameManager
     public void Next()
     {
         PlaySound(SoundManager.SOUND_PLAY_BUTTON);
-        currentLevel = currentLevel < LEVELS_COUNT ? currentLevel + 1 : 1;
+        currentLevel = LevelSequence.Next(currentLevel, LEVELS_COUNT);
         SaveSettings();
         loadMask.SetActive(true);
     }
@@ -32,7 +27,7 @@ public sealed partial class GameManager
     public void Back()
     {
         PlaySound(SoundManager.SOUND_PLAY_BUTTON);
-        currentLevel = currentLevel >= 2 ? currentLevel - 1 : LEVELS_COUNT;
+        currentLevel = LevelSequence.Previous(currentLevel, LEVELS_COUNT);
         SaveSettings();
         loadMask.SetActive(true);
     }
@@ -82,11 +77,12 @@ public sealed partial class GameManager
         {
             psDiff.Transform.Position = magicOriginalPosDiff;
         }
+        EndPenaltyAtLoad();
         errorCount = World.Settings.GetInt(ErrorKey);
         SetStars();
         levelFinished = false;
         LoadLevel();
-        currentLevelText.Text = LevelLoadFailed ? string.Empty : Decimal(stepFinished) + "/5";
+        currentLevelText.Text = LevelLoadFailed ? string.Empty : LevelRound.Progress(stepFinished);
         ready = true;
         foreach (var panel in new[] { panelMain, panelMenuThumbs, panelSettings, panelStartOver, panelInfo })
         {
@@ -96,7 +92,7 @@ public sealed partial class GameManager
         OfferRatePrompt();
         solvedDiff = 0;
         levelText.Text = Decimal(currentLevel);
-        if (currentLevelSolvedCount > 30 && !LevelLoadFailed)
+        if (StoredKeys.IsSolved(currentLevelSolvedCount) && !LevelLoadFailed)
         {
             ShowHint();
         }
@@ -112,24 +108,17 @@ public sealed partial class GameManager
 
     public void CalculateSolvedLevels()
     {
-        totalSolved = 0;
-        totalSolvedImages = 0;
-        for (var i = 0; i < LEVELS_COUNT; i++)
-        {
-            var found = System.Numerics.BitOperations.PopCount((uint)(World.Settings.GetInt(LevelSolvedCountForPackage + Decimal(i)) & 31));
-            totalSolved += found;
-            if (found == 5)
-            {
-                totalSolvedImages++;
-            }
-        }
-        World.Settings.SetInt(LevelSolvedCountForPackage + "S", totalSolvedImages);
+        var package = LevelSolvedCountForPackage;
+        var tally = SolvedTally.Of(Enumerable.Range(1, LEVELS_COUNT).Select(level => World.Settings.GetInt(StoredKeys.FoundMask(package, level))));
+        totalSolved = tally.Differences;
+        totalSolvedImages = tally.Levels;
+        World.Settings.SetInt(StoredKeys.SolvedLevels(package), totalSolvedImages);
         World.Settings.Save();
         foreach (var name in PackageManager.packages)
         {
-            if (name != LevelSolvedCountForPackage)
+            if (name != package)
             {
-                totalSolvedImages += World.Settings.GetInt(name + "S");
+                totalSolvedImages += World.Settings.GetInt(StoredKeys.SolvedLevels(name));
             }
         }
         SetAchievementType(totalSolvedImages);
@@ -137,34 +126,25 @@ public sealed partial class GameManager
 
     public void SetAchievementType(int totalImages)
     {
-        var tier = AwardTier(totalImages);
-        if (tier > 0 && World.Settings.GetInt("AWARD" + Decimal(tier)) == 0)
+        var tier = AwardTable.TierFor(totalImages);
+        if (tier > 0 && World.Settings.GetInt(StoredKeys.AwardGranted(tier)) == 0)
         {
-            var gain = AwardTiers[tier - 1].Coins;
+            var gain = AwardTable.CoinsFor(tier);
             coins += gain;
             achiAwardText.Text = "+" + Decimal(gain);
-            World.Settings.SetInt("AWARD" + Decimal(tier), 1);
+            World.Settings.SetInt(StoredKeys.AwardGranted(tier), 1);
+            // The coins go into the same save as the key that says they were granted: the game may end before any other save.
+            World.Settings.SetInt(StoredKeys.Coins, coins);
             UpdateUIValues();
             achiAward.SetActive(true);
         }
-        World.Settings.SetInt("ACHI", tier);
+        World.Settings.SetInt(StoredKeys.AwardTier, tier);
         World.Settings.Save();
         FillBookPage.ACHI = tier;
     }
 
     /// <summary>The award tier a number of solved levels falls in; 0 below ten.</summary>
-    public static int AwardTier(int totalImages)
-    {
-        var tier = 0;
-        for (var t = 0; t < AwardTiers.Length; t++)
-        {
-            if (totalImages >= AwardTiers[t].From)
-            {
-                tier = t + 1;
-            }
-        }
-        return tier;
-    }
+    public static int AwardTier(int totalImages) => AwardTable.TierFor(totalImages);
 
     public void CloseHint()
     {
@@ -182,11 +162,11 @@ public sealed partial class GameManager
 
     public void ShowHint()
     {
-        var solvedKey = "Package" + LevelSolvedCountForPackage + "Solved";
+        var solvedKey = StoredKeys.PackageSolved(LevelSolvedCountForPackage);
         if (World.Settings.GetInt(solvedKey) == 0)
         {
             CalculateSolvedLevels();
-            if (totalSolved >= LEVELS_COUNT * 5)
+            if (new SolvedTally(totalSolved, totalSolvedImages).IsWholePackage(LEVELS_COUNT))
             {
                 World.Settings.SetInt(solvedKey, 1);
                 World.Settings.Save();
@@ -196,7 +176,7 @@ public sealed partial class GameManager
             }
         }
         panelHint.SetActive(true);
-        var seenKey = LevelSolvedCountForPackage + Decimal(currentLevel) + "NEW";
+        var seenKey = StoredKeys.LevelCheered(LevelSolvedCountForPackage, currentLevel);
         if (World.Settings.GetInt(seenKey) == 0)
         {
             cController?.PlayLevelCompleted();
@@ -211,7 +191,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The leaderboard's score: solved levels, weighted by the coins kept.</summary>
-    public long LeaderboardScore() => (long)totalSolvedImages * (coins + 10) * 50;
+    public long LeaderboardScore() => SolvedTally.LeaderboardScore(totalSolvedImages, coins);
 
     public void Stats()
     {
@@ -259,10 +239,10 @@ public sealed partial class GameManager
     private void OfferRatePrompt()
     {
         var count = totalSolvedImages;
-        if ((count == 10 || (count >= 1 && count % 30 == 0)) && World.Settings.GetInt("RateBoxCON" + Decimal(count)) == 0)
+        if (RatePromptMilestones.IsMilestone(count) && World.Settings.GetInt(StoredKeys.RatePromptShown(count)) == 0)
         {
             ratePrompt?.Show();
-            World.Settings.SetInt("RateBoxCON" + Decimal(count), 1);
+            World.Settings.SetInt(StoredKeys.RatePromptShown(count), 1);
             World.Settings.Save();
         }
     }

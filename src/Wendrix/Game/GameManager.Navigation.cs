@@ -2,6 +2,7 @@ using System.Collections;
 using Wendrix.Book;
 using Wendrix.Engine.Routines;
 using Wendrix.Engine.Scene;
+using Wendrix.Game.Rules;
 using Wendrix.Packages;
 using Wendrix.Platform;
 using Wendrix.Screens;
@@ -163,29 +164,30 @@ public sealed partial class GameManager
     public void ShowPanelDownload(int forPack)
     {
         forPackage = forPack;
-        if (!BookPosition.BOOK_BUTTONS_READY || forPack == PackageManager.ACTIVE_PACKAGE
-            || World.Settings.GetInt("Package" + PackageManager.PackageName(forPack) + "Solved") != 0)
+        var solved = World.Settings.GetInt(StoredKeys.PackageSolved(PackageManager.PackageName(forPack))) != 0;
+        var choice = PackageOffer.Decide(BookPosition.BOOK_BUTTONS_READY, forPack, PackageManager.ACTIVE_PACKAGE, solved, forPack != 0 && IsOnDevice(forPack));
+        if (choice == PackageOfferChoice.Nothing)
         {
             return;
         }
         PackageManager.forAsset = forPackage;
-        if (forPack != 0 && IsOnDevice(forPack))
+        switch (choice)
         {
-            panelSettings.SetActive(false);
-            panelDownload.SetActive(true);
-        }
-        else if (forPack != 0)
-        {
-            pManager.SetCharacterClothes(forPack);
-            PanelMessages.TYPE = 2;
-            PanelMessages.TypeWriterEnabled = true;
-            downloadDialog.SetActive(true);
-        }
-        else
-        {
-            pManager.SetPackage(0, false);
-            panelSettings.SetActive(false);
-            panelDownloadDefault.SetActive(true);
+            case PackageOfferChoice.OpenDownloaded:
+                panelSettings.SetActive(false);
+                panelDownload.SetActive(true);
+                break;
+            case PackageOfferChoice.AskToDownload:
+                pManager.SetCharacterClothes(forPack);
+                PanelMessages.TYPE = 2;
+                PanelMessages.TypeWriterEnabled = true;
+                downloadDialog.SetActive(true);
+                break;
+            default:
+                pManager.SetPackage(0, false);
+                panelSettings.SetActive(false);
+                panelDownloadDefault.SetActive(true);
+                break;
         }
     }
 
@@ -245,26 +247,20 @@ public sealed partial class GameManager
     public IEnumerator DeepLink(string url)
     {
         yield return new WaitForEndOfFrame();
-        var site = World.Config.Get("webSite");
-        if (site.Length == 0)
+        switch (DeepLinkRoutes.Parse(World.Config.Get("webSite"), url))
         {
-            yield break;
-        }
-        if (url == site + "playgame")
-        {
-            Play();
-        }
-        else if (url == site + "book")
-        {
-            Settings(0);
-        }
-        else if (url == site + "rate")
-        {
-            ShowRateBoxStart();
-        }
-        else if (url == site + "shop")
-        {
-            Shop(0);
+            case DeepLinkRoute.Play:
+                Play();
+                break;
+            case DeepLinkRoute.Book:
+                Settings(0);
+                break;
+            case DeepLinkRoute.Rate:
+                ShowRateBoxStart();
+                break;
+            case DeepLinkRoute.Shop:
+                Shop(0);
+                break;
         }
     }
 

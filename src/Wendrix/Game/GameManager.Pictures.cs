@@ -2,45 +2,27 @@ using System.Numerics;
 using Wendrix.Engine.Graphics;
 using Wendrix.Engine.Scene;
 using Wendrix.Engine.Ui;
+using Wendrix.Game.Rules;
 using Wendrix.Packages;
+using static Wendrix.Game.PictureGeometry;
 
 namespace Wendrix.Game;
 
 /// <summary>Level rows, the two pictures cut from the stored picture, their tap targets and cameras.</summary>
 public sealed partial class GameManager
 {
-    /// <summary>Lower-left corner of the level picture inside its stored picture.</summary>
-    internal const int PictureLeft = 16;
-    internal const int PictureBottom = 112;
-    internal const int PictureHeight = 800;
-    internal const int SceneWidth = 480;
-    internal const int SceneHeight = 350;
-
     public void LoadLevesData() => data = [.. coordinates.Split('\r')];
 
     public void SetVersion(int level)
     {
         var name = Decimal(level);
-        var slot = 0;
-        // Rows of the level shown before must not stand in for rows this level lacks.
-        Array.Clear(imageStepsData);
-        // Every row counts, the last one too when the text does not end in a carriage return.
-        for (var i = 0; i < data.Count && slot < imageStepsData.Length; i++)
-        {
-            var row = data[i];
-            var end = row.IndexOf(';', StringComparison.Ordinal);
-            var first = end < 0 ? row : row[..end];
-            if (first == name)
-            {
-                imageStepsData[slot++] = row;
-            }
-        }
+        var slot = LevelRows.Select(data, name, imageStepsData);
         if (slot != imageStepsData.Length)
         {
             World.Log.Warn("Level", $"level {name} of {LevelSolvedCountForPackage} has {slot} difference rows instead of 5");
         }
-        currentLevelSolvedCount = World.Settings.GetInt(LevelSolvedCountForPackage + Decimal(level - 1));
-        stepFinished = System.Numerics.BitOperations.PopCount((uint)(currentLevelSolvedCount & 31));
+        currentLevelSolvedCount = World.Settings.GetInt(StoredKeys.FoundMask(LevelSolvedCountForPackage, level));
+        stepFinished = new LevelRound(currentLevelSolvedCount, 0).FoundCount;
     }
 
     /// <summary>Builds the two pictures and the ten targets; any failure stops the build at that step.</summary>
@@ -58,14 +40,14 @@ public sealed partial class GameManager
                 (imageX[i], imageY[i], imageWidth[i], imageHeight[i]) = DifferenceRow.Parse(row);
             }
             step = $"reading picture '{imageFileName}'";
-            doubleTextureOrg ??= new Texture2D(480, 800, TextureFormat.Rgb24, "doubleTextureOrg");
+            doubleTextureOrg ??= new Texture2D(PictureWidth, PictureHeight, TextureFormat.Rgb24, "doubleTextureOrg");
             if (!ReadLevelPicture(imageFileName, doubleTextureOrg))
             {
                 throw new InvalidOperationException($"picture '{imageFileName}' is missing or unreadable");
             }
             step = "cutting the upper picture";
             imageOriginalTexturePart ??= new Texture2D(SceneWidth, SceneHeight, TextureFormat.Rgb24, "imageOriginalTexturePart");
-            var sceneBottom = PictureBottom + PictureHeight - 375;
+            var sceneBottom = PictureBottom + PictureHeight - UpperCopyEnd;
             imageOriginalTexturePart.CopyBlockFrom(doubleTextureOrg, PictureLeft, sceneBottom, SceneWidth, SceneHeight, 0, 0);
             imageOriginalTexturePart.Apply();
             imageOriginal.Texture = imageOriginalTexturePart;
@@ -76,8 +58,8 @@ public sealed partial class GameManager
             {
                 step = $"patching difference {i + 1}";
                 var (x, y, w, h) = (imageX[i], imageY[i], imageWidth[i], imageHeight[i]);
-                var sourceBottom = PictureBottom + PictureHeight - (y + 350 + h);
-                var targetBottom = 375 - y - h;
+                var sourceBottom = PictureBottom + PictureHeight - (y + SceneHeight + h);
+                var targetBottom = UpperCopyEnd - y - h;
                 imageDifferenceTexPart.CopyBlockFrom(doubleTextureOrg, PictureLeft + x, sourceBottom, w, h, x, targetBottom);
             }
             imageDifferenceTexPart.Apply();
@@ -104,7 +86,7 @@ public sealed partial class GameManager
     {
         var i = step - 1;
         magicPosX[i] = imageX[i] + (imageWidth[i] * 0.5f);
-        magicPosY[i] = PictureHeight - (imageY[i] + (imageHeight[i] * 0.5f)) - 350;
+        magicPosY[i] = PictureHeight - (imageY[i] + (imageHeight[i] * 0.5f)) - SceneHeight;
     }
 
     public void SetScaledMagicPosition(float x, float y, int step)
@@ -112,7 +94,7 @@ public sealed partial class GameManager
         widthRatio = World.Screen.Width / originalWidth;
         heightRatio = diffImage.RectTransform!.Rect.Height / SceneHeight;
         magicPosX[step - 1] = x * widthRatio;
-        magicPosY[step - 1] = (y + 2.5f) * heightRatio;
+        magicPosY[step - 1] = (y + TargetRaiseRows) * heightRatio;
     }
 
     /// <summary>The level and package the main screen's picture shows, or 0 and -1 before the first.</summary>
@@ -124,14 +106,14 @@ public sealed partial class GameManager
     {
         StartImageLevel = level;
         StartImagePackage = PackageManager.ACTIVE_PACKAGE;
-        startImageTexture ??= new Texture2D(480, 800, TextureFormat.Rgb24, "startImageTexture");
-        doubleTextureOrg = new Texture2D(480, 800, TextureFormat.Rgb24, "doubleTextureOrg");
+        startImageTexture ??= new Texture2D(PictureWidth, PictureHeight, TextureFormat.Rgb24, "startImageTexture");
+        doubleTextureOrg = new Texture2D(PictureWidth, PictureHeight, TextureFormat.Rgb24, "doubleTextureOrg");
         // Guarded like the level build: a bad picture must not end the controller's start half-way.
         try
         {
             if (ReadLevelPicture(Decimal(level), doubleTextureOrg))
             {
-                startImageTexture.CopyBlockFrom(doubleTextureOrg, PictureLeft, PictureBottom + PictureHeight - 375, SceneWidth, 375, 0, 800 - 555);
+                startImageTexture.CopyBlockFrom(doubleTextureOrg, PictureLeft, PictureBottom + PictureHeight - UpperCopyEnd, SceneWidth, UpperCopyEnd, 0, StartBlockBottom);
             }
             else
             {
@@ -165,9 +147,9 @@ public sealed partial class GameManager
         var safe = World.Screen.SafeArea;
         ratio = safe.Height / originalHeight;
         rateH = 1f / h;
-        var height = rateH * (ratio * 337f);
-        orgCamera.Viewport = orgCamera.Viewport with { Y = (rateH * safe.Y) + (rateH * (ratio * 438f)), Height = height };
-        diffCamera.Viewport = diffCamera.Viewport with { Y = (rateH * safe.Y) + (rateH * (ratio * 75f)), Height = height };
+        var height = rateH * (ratio * CameraRows);
+        orgCamera.Viewport = orgCamera.Viewport with { Y = (rateH * safe.Y) + (rateH * (ratio * UpperCameraRow)), Height = height };
+        diffCamera.Viewport = diffCamera.Viewport with { Y = (rateH * safe.Y) + (rateH * (ratio * BottomBandRows)), Height = height };
         PictureLayout.Apply(this);
     }
 
@@ -183,7 +165,7 @@ public sealed partial class GameManager
         {
             return;
         }
-        var found = World.Settings.GetInt(LevelSolvedCountForPackage + Decimal(currentLevel - 1));
+        var found = World.Settings.GetInt(FoundMaskKey);
         var hinted = magnifierGlass.GameObject.ActiveSelf ? currentDiff : 0;
         for (var d = 1; d <= 5; d++)
         {
@@ -193,10 +175,10 @@ public sealed partial class GameManager
             PlaceTargets(d);
             DiffButtons[d - 1].GameObject.SetActive(targetsShown);
             OrgButtons[d - 1].GameObject.SetActive(targetsShown);
-            if ((found & (1 << (d - 1))) != 0 && LowerRings[d - 1].ActiveSelf)
+            if (LevelRound.IsFound(found, d) && LowerRings[d - 1].ActiveSelf)
             {
                 var ringShown = LowerPlacements[d - 1].GameObject.ActiveSelf;
-                SetCircleMaskSizeAndPosition((widthRatio * imageWidth[d - 1]) + 10, (heightRatio * imageHeight[d - 1]) + 10, d);
+                SetCircleMaskSizeAndPosition((widthRatio * imageWidth[d - 1]) + RingPadding, (heightRatio * imageHeight[d - 1]) + RingPadding, d);
                 LowerPlacements[d - 1].GameObject.SetActive(ringShown);
             }
         }
@@ -205,7 +187,7 @@ public sealed partial class GameManager
         {
             var target = DiffButtonRects[hinted - 1];
             magnifierGlass.RectTransform!.LocalPosition = target.LocalPosition;
-            magnifierGlass.RectTransform.SizeDelta = target.SizeDelta * 2f;
+            magnifierGlass.RectTransform.SizeDelta = target.SizeDelta * MagnifierScale;
             SetMagnifierImage();
         }
     }

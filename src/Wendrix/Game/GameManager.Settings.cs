@@ -1,5 +1,6 @@
 using System.Globalization;
 using Wendrix.Engine.Particles;
+using Wendrix.Game.Rules;
 using Wendrix.Engine.Scene;
 using Wendrix.Language;
 using Wendrix.Packages;
@@ -17,13 +18,13 @@ public sealed partial class GameManager
     public void SaveSettings()
     {
         var store = World.Settings;
-        store.SetInt(PackageManager.PackageName(PackageManager.ACTIVE_PACKAGE) + "CurrentLevel", currentLevel);
-        store.SetInt("SoundState", SOUND_ON);
-        store.SetInt("SFXState", SFX_ON);
-        store.SetInt("FirstRun", firstRun);
-        store.SetInt("Coins", coins);
-        store.SetInt("QuillonReward", videoReward);
-        store.SetInt("CursorShown", cursorShown);
+        store.SetInt(StoredKeys.CurrentLevel(PackageManager.PackageName(PackageManager.ACTIVE_PACKAGE)), currentLevel);
+        store.SetInt(StoredKeys.SoundState, SOUND_ON);
+        store.SetInt(StoredKeys.EffectsState, SFX_ON);
+        store.SetInt(StoredKeys.FirstRun, firstRun);
+        store.SetInt(StoredKeys.Coins, coins);
+        store.SetInt(StoredKeys.VideoReward, videoReward);
+        store.SetInt(StoredKeys.CursorShown, cursorShown);
         store.Save();
         UpdateUIValues();
     }
@@ -31,16 +32,16 @@ public sealed partial class GameManager
     public void LoadSettings()
     {
         var store = World.Settings;
-        currentLevel = StoredLevel(store.GetInt(PackageManager.PackageName(PackageManager.ACTIVE_PACKAGE) + "CurrentLevel"));
-        firstRun = store.GetInt("FirstRun");
-        SOUND_ON = firstRun == 1 ? store.GetInt("SoundState") : 1;
-        Localization.selectedLanguage = store.GetInt("SelectedLanguage");
-        coins = store.GetInt("Coins");
-        videoReward = store.GetInt("QuillonReward");
-        solvedDiff = store.GetInt(LevelSolvedCountForPackage + Decimal(currentLevel - 1));
-        cursorShown = store.GetInt("CursorShown");
+        currentLevel = StoredLevel(store.GetInt(StoredKeys.CurrentLevel(PackageManager.PackageName(PackageManager.ACTIVE_PACKAGE))));
+        firstRun = store.GetInt(StoredKeys.FirstRun);
+        SOUND_ON = firstRun == 1 ? store.GetInt(StoredKeys.SoundState) : 1;
+        Localization.selectedLanguage = store.GetInt(StoredKeys.SelectedLanguage);
+        coins = store.GetInt(StoredKeys.Coins);
+        videoReward = store.GetInt(StoredKeys.VideoReward);
+        solvedDiff = store.GetInt(FoundMaskKey);
+        cursorShown = store.GetInt(StoredKeys.CursorShown);
         ApplyMusicState();
-        SFX_ON = firstRun == 1 ? store.GetInt("SFXState") : 1;
+        SFX_ON = firstRun == 1 ? store.GetInt(StoredKeys.EffectsState) : 1;
         ApplyEffectsState();
         UpdateUIValues();
     }
@@ -127,7 +128,7 @@ public sealed partial class GameManager
         var keptEffects = SFX_ON;
         var keptLanguage = Localization.selectedLanguage;
         ResetUserSettings();
-        World.Settings.SetInt("SelectedLanguage", keptLanguage);
+        World.Settings.SetInt(StoredKeys.SelectedLanguage, keptLanguage);
         World.Settings.Save();
         LoadSettings();
         pManager.SetPackage(0, true);
@@ -137,7 +138,7 @@ public sealed partial class GameManager
         ApplyEffectsState();
         firstRun = 1;
         coins = keptCoins;
-        videoReward = 5;
+        videoReward = NewPlayer.VideoReward;
         SaveSettings();
         loadMask.SetActive(true);
         startOverButton.GameObject.SetActive(true);
@@ -148,7 +149,10 @@ public sealed partial class GameManager
     internal static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A stored current level: below 1 reads as 1, and past the last level as the last.</summary>
-    internal static int StoredLevel(int stored) => Math.Clamp(stored, 1, LEVELS_COUNT);
+    internal static int StoredLevel(int stored) => LevelSequence.Stored(stored, LEVELS_COUNT);
+
+    /// <summary>The stored key of the current level's found mask.</summary>
+    private string FoundMaskKey => StoredKeys.FoundMask(LevelSolvedCountForPackage, currentLevel);
 
     private void ApplyMusicState()
     {

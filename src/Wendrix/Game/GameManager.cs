@@ -5,6 +5,7 @@ using Wendrix.Engine.Particles;
 using Wendrix.Engine.Scene;
 using Wendrix.Engine.Ui;
 using Wendrix.Book;
+using Wendrix.Game.Rules;
 using Wendrix.Language;
 using Wendrix.Packages;
 using Wendrix.Platform;
@@ -21,16 +22,16 @@ public sealed partial class GameManager : Component
 {
     public const int LEVELS_COUNT = 200;
 
-    public static bool HAS_HINTS = true;
-    public static string coordinates = string.Empty;
+    public static bool HAS_HINTS;
+    public static string coordinates;
     public static GameManager? instance;
-    public static int currentLevel = 1;
-    public static int SOUND_ON = 1;
-    public static int SFX_ON = 1;
+    public static int currentLevel;
+    public static int SOUND_ON;
+    public static int SFX_ON;
     public static int firstRun;
-    public static bool CAN_DEEP_LINK = true;
-    public static string LevelSolvedCountForPackage = string.Empty;
-    public static List<string> data = [];
+    public static bool CAN_DEEP_LINK;
+    public static string LevelSolvedCountForPackage;
+    public static List<string> data;
 
     public PackageManager pManager = null!;
     public GameObject welcomeScreen = null!;
@@ -165,7 +166,10 @@ public sealed partial class GameManager : Component
     /// <summary>The sign-in service of the game-services platform; optional.</summary>
     public IGameServicesPlatform? gameServices;
 
+    static GameManager() => ResetClassState();
+
     /// <summary>Puts every class-wide value back to its start value: a new run of the game.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(coordinates), nameof(LevelSolvedCountForPackage), nameof(data))]
     public static void ResetClassState()
     {
         HAS_HINTS = true;
@@ -192,7 +196,7 @@ public sealed partial class GameManager : Component
             return;
         }
         CAN_DEEP_LINK = true;
-        PackageManager.ACTIVE_PACKAGE = World.Settings.GetInt("ACTIVE_PACKAGE");
+        PackageManager.ACTIVE_PACKAGE = World.Settings.GetInt(StoredKeys.ActivePackage);
         if (PackageManager.ACTIVE_PACKAGE < 0 || PackageManager.ACTIVE_PACKAGE >= PackageManager.packages.Count)
         {
             World.Log.Warn("Packages", $"stored active package {PackageManager.ACTIVE_PACKAGE} is not in the catalogue; the built-in package is used");
@@ -210,10 +214,10 @@ public sealed partial class GameManager : Component
             PanelMessages.TYPE = 0;
             welcomeScreen.SetActive(true);
             firstRun = 1;
-            coins = 50;
-            currentLevel = 1;
+            coins = NewPlayer.Coins;
+            currentLevel = NewPlayer.Level;
             errorCount = 0;
-            videoReward = 5;
+            videoReward = NewPlayer.VideoReward;
             SaveSettings();
         }
         else if (gameServices is { IsSignedIn: false })
@@ -278,6 +282,9 @@ public sealed partial class GameManager : Component
     public void SetPinchZoom(PinchZoom zoom) => pinchZoom = zoom;
 
     public PinchZoom? GetPinchZoom() => pinchZoom;
+
+    /// <summary>The thumbnail screens' controller, wired by the scene.</summary>
+    public MenuThumbs? GetMenuThumbs() => menuThumbs;
 
     public void SetGameServices(IGameServicesController services) => servicesManager = services;
 

@@ -10,17 +10,17 @@ namespace Wendrix.Game;
 /// </summary>
 public static class PictureLayout
 {
-    /// <summary>The lower copy's bottom edge sits 77.5 picture rows above the safe area; the targets assume it.</summary>
-    private const float BottomRows = 77.5f;
+    /// <summary>The lower copy's bottom edge sits this many picture rows above the safe area; the targets assume it.</summary>
+    private const float BottomRows = PictureGeometry.BottomBandRows + PictureGeometry.TargetRaiseRows;
 
     public static void Apply(GameManager gm)
     {
         var screen = gm.World.Screen;
-        var rowHeight = gm.ratio * 75f / BottomRows;
-        var height = GameManager.SceneHeight * rowHeight;
+        var rowHeight = gm.ratio * PictureGeometry.BottomBandRows / BottomRows;
+        var height = PictureGeometry.SceneHeight * rowHeight;
         var width = (float)screen.Width;
         Fit(gm.diffCamera, gm.diffImage.RectTransform!, width, height, screen.SafeArea.Y + (BottomRows * rowHeight));
-        var upperBottom = gm.orgCamera.PixelRect.Y + (BottomRows * rowHeight) - (75f * gm.ratio);
+        var upperBottom = gm.orgCamera.PixelRect.Y + (BottomRows * rowHeight) - (PictureGeometry.BottomBandRows * gm.ratio);
         Fit(gm.orgCamera, gm.imageOriginal.GameObject.Parent!.RectTransform!, width, height, upperBottom);
     }
 

@@ -13,14 +13,17 @@ namespace Wendrix.Language;
 /// </summary>
 public sealed class Localization : Component
 {
-    public static string hintInfo = string.Empty;
+    public static string hintInfo;
     public static int selectedLanguage;
-    public static List<string> hints = [];
-    public static List<string> gamenames = [];
-    public static List<string> data = [];
+    public static List<string> hints;
+    public static List<string> gamenames;
+    public static List<string> data;
 
     public PackageManager pManager = null!;
     public FontAsset? hind, mPlus1p, notoSerifBengali, zCoolKuaiLeRegula, sunFlower, notoSerifMalayalam, notoNastaliqUrdu, notoSerifThai;
+
+    /// <summary>Traditional Chinese: the playful Simplified font lacks too many of its characters.</summary>
+    public FontAsset? notoSansTC;
     public TextLabel? languageText, shopText, infoText, quitGameText, resetGameText, levelsText;
     public TextLabel? welcomeText, welcomeText1, downloadText, downloadText1, introText, introText1, statusText, statusText1;
     public TextLabel? yesQuitText, noQuitText, yesStartOverText, noStartOverText, yesRateStartText, noRateStartText, yesRateText, noRateText;
@@ -34,6 +37,9 @@ public sealed class Localization : Component
 
     public static bool IsRightToLeft(int language) => language is 15 or 29 or 34;
 
+    static Localization() => ResetClassState();
+
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(hintInfo), nameof(hints), nameof(gamenames), nameof(data))]
     public static void ResetClassState()
     {
         hintInfo = string.Empty;
@@ -92,7 +98,8 @@ public sealed class Localization : Component
             World.Log.Line("Localization", "ERROR IN LOCALIZATION2 " + selectedLanguage.ToString(System.Globalization.CultureInfo.InvariantCulture));
             World.Log.Warn("Localization", e.Message);
         }
-        World.Settings.SetInt("SelectedLanguage", selectedLanguage);
+        pManager?.LanguageChanged();
+        World.Settings.SetInt(StoredKeys.SelectedLanguage, selectedLanguage);
         World.Settings.Save();
         if (IsRightToLeft(selectedLanguage))
         {
@@ -109,21 +116,25 @@ public sealed class Localization : Component
     public void SetFont(int selectedLaguage)
     {
         var font = FontFor(selectedLaguage);
+        var tag = LanguageTags.Of(selectedLaguage);
         foreach (var label in InterfaceLabels)
         {
             if (label is not null)
             {
                 label.Font = font;
+                label.Language = tag;
             }
         }
         var same = languageText?.Font ?? font;
         if (hintText is not null)
         {
             hintText.Font = same;
+            hintText.Language = tag;
         }
         if (hintText1 is not null)
         {
             hintText1.Font = same;
+            hintText1.Language = tag;
         }
     }
 
@@ -159,7 +170,8 @@ public sealed class Localization : Component
     public FontAsset? FontFor(int language) => language switch
     {
         2 => notoSerifBengali,
-        4 or 13 => zCoolKuaiLeRegula,
+        4 => zCoolKuaiLeRegula,
+        13 => notoSansTC,
         12 => hind,
         19 => sunFlower,
         21 => notoSerifMalayalam,

@@ -158,12 +158,12 @@ public sealed class MenuThumbs : Component
         var masks = new List<int>(8);
         for (var i = 0; i < 8; i++)
         {
-            masks.Add(World.Settings.GetInt(GameManager.LevelSolvedCountForPackage + Decimal((8 * (menuScreen - 1)) + i)));
+            masks.Add(World.Settings.GetInt(StoredKeys.FoundMask(GameManager.LevelSolvedCountForPackage, (8 * (menuScreen - 1)) + i + 1)));
         }
         return masks;
     }
 
-    public static int FindStarPlace(int solved) => BitOperations.PopCount((uint)(solved & 31));
+    public static int FindStarPlace(int solved) => BitOperations.PopCount((uint)(solved & StoredKeys.SolvedMask));
 
     /// <summary>
     /// A thumbnail from a built-in picture: a texture of its own (so a package's picture can be

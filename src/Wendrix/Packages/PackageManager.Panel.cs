@@ -1,6 +1,5 @@
 using System.Globalization;
 using Wendrix.Engine.Routines;
-using Wendrix.Game;
 using Wendrix.Language;
 using Wendrix.Platform;
 
@@ -23,7 +22,7 @@ public sealed partial class PackageManager
     /// <summary>The panel became active: clear its state and start on <see cref="forAsset"/>.</summary>
     public void Reset()
     {
-        analyticsManager = GameManager.instance?.GetAnalytics();
+        analyticsManager = gManager.GetAnalytics();
         LoadStatusTexts();
         DOWNLOADED = false;
         LOADED = false;

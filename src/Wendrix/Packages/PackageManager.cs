@@ -26,6 +26,7 @@ public sealed partial class PackageManager : Component
 
     public GameObject downloadPlate = null!;
     public FillBookPage? fbPage;
+    public GameManager gManager = null!;
     public Sprite? collage1, collage2, collage3, collage4, collage5, collage6, collage7, collage8;
     public Button backButton = null!;
     public Button playButton = null!;
@@ -54,6 +55,8 @@ public sealed partial class PackageManager : Component
     /// <summary>A package's name; any index outside the catalogue names the built-in package.</summary>
     public static string PackageName(int index) => index >= 0 && index < packages.Count ? packages[index] : packages[0];
 
+    static PackageManager() => ResetClassState();
+
     public static void ResetClassState()
     {
         ACTIVE_PACKAGE = 0;
@@ -73,7 +76,7 @@ public sealed partial class PackageManager : Component
         }
         else
         {
-            var gm = GameManager.instance!;
+            var gm = gManager;
             ACTIVE_PACKAGE = 0;
             GameManager.coordinates = World.Resources.LoadText(packages[0] + "_cordinates") ?? string.Empty;
             if (GameManager.coordinates.Length == 0)
@@ -83,7 +86,7 @@ public sealed partial class PackageManager : Component
             RebuildGameNames();
             settingsTitle.Text = GameName(1);
             gm.LoadLevesData();
-            GameManager.currentLevel = GameManager.StoredLevel(World.Settings.GetInt(packages[0] + "CurrentLevel"));
+            GameManager.currentLevel = GameManager.StoredLevel(World.Settings.GetInt(StoredKeys.CurrentLevel(packages[0])));
             gm.GetComponent<Localization>()?.UpdateUI(Localization.selectedLanguage);
             gm.SetStartImage(GameManager.currentLevel);
             SetAndSaveActivePackage();
@@ -101,18 +104,18 @@ public sealed partial class PackageManager : Component
             }
         }
         SetCharacterClothes(ACTIVE_PACKAGE);
-        analyticsManager ??= GameManager.instance?.GetAnalytics();
+        analyticsManager ??= gManager.GetAnalytics();
         analyticsManager?.LogAnalyticsEvent("BOOK_PACKAGE_ACTIVATED_" + PackageName(ACTIVE_PACKAGE).ToUpperInvariant() + "_IN_" + packages[0].ToUpperInvariant());
     }
 
     /// <summary>Finishes activating a downloaded package once its bundle is open.</summary>
     public void ActivatePackage()
     {
-        var gm = GameManager.instance!;
+        var gm = gManager;
         LoadCoordinatesFromBundle(packages[ACTIVE_PACKAGE]);
         gm.LoadLevesData();
         gm.GetComponent<Localization>()?.UpdateUI(Localization.selectedLanguage);
-        GameManager.currentLevel = GameManager.StoredLevel(World.Settings.GetInt(packages[ACTIVE_PACKAGE] + "CurrentLevel"));
+        GameManager.currentLevel = GameManager.StoredLevel(World.Settings.GetInt(StoredKeys.CurrentLevel(packages[ACTIVE_PACKAGE])));
         gm.SetStartImage(GameManager.currentLevel);
         RebuildGameNames();
         settingsTitle.Text = GameName(ACTIVE_PACKAGE + 1);
@@ -122,7 +125,7 @@ public sealed partial class PackageManager : Component
 
     public void SetAndSaveActivePackage()
     {
-        World.Settings.SetInt("ACTIVE_PACKAGE", ACTIVE_PACKAGE);
+        World.Settings.SetInt(StoredKeys.ActivePackage, ACTIVE_PACKAGE);
         World.Settings.Save();
         GameManager.LevelSolvedCountForPackage = PackageName(ACTIVE_PACKAGE);
     }
@@ -135,6 +138,16 @@ public sealed partial class PackageManager : Component
         {
             texture.Apply();
             girlMaterial.MainTexture = texture;
+        }
+    }
+
+    /// <summary>The display names in the language just chosen, where they show: the captions follow the list.</summary>
+    public void LanguageChanged()
+    {
+        RebuildGameNames();
+        if (settingsTitle is not null)
+        {
+            settingsTitle.Text = GameName(ACTIVE_PACKAGE + 1);
         }
     }
 

@@ -15,6 +15,7 @@ public sealed class ContentSource
     public const string ShippedDefault = "https://content.wendrix.example/asset_bundles/android/";
 
     private static readonly Lock Gate = new();
+    [ProcessWide("the inner content server listens once per process; a new run reuses it rather than start a second")]
     private static Task<ContentServer>? embedded;
     private readonly Task<ContentServer>? server;
     private readonly string configured;

@@ -1,4 +1,5 @@
 using Wendrix.Engine.Scene;
+using Wendrix.Game;
 
 namespace Wendrix.Platform;
 
@@ -8,7 +9,7 @@ namespace Wendrix.Platform;
 /// </summary>
 public sealed class RatePrompt : Component, IRatePrompt
 {
-    public const string MinimumKey = "MinCustomEventsCount";
+    public const string MinimumKey = StoredKeys.RatePromptMinimum;
 
     public GameObject panelRateBox = null!;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wendrix.Engine.Graphics;
 using Wendrix.Engine.Scene;
 using Wendrix.Engine.Skeletal;
 using Wendrix.Engine.Ui;
@@ -8,8 +9,10 @@ namespace Wendrix.Scene;
 
 /// <summary>
 /// Puts the guide character on the screens that show her: the info screen's demonstration, the download
-/// panel, the level-complete panel, both rating panels and the book-introduction message. Each figure
-/// wears the package clothes material and has the controller of its screen. Runs after the screens exist.
+/// panel, the level-complete panel, both rating panels and the book-introduction message. The download
+/// panel's figure wears the package controller's clothes material, which shows the package on offer; every
+/// other figure has a material of its own, dressed in the active package's clothes whenever it comes up.
+/// Each has the controller of its screen. Runs after the screens exist.
 /// </summary>
 public sealed class CharacterBuilder(ScreenSet set)
 {
@@ -31,7 +34,7 @@ public sealed class CharacterBuilder(ScreenSet set)
 
         Info(data, gm.infoHelpAnim);
 
-        pm.sGraphics = Figure(data, "downloadCharacter", gm.panelDownload, 110, 250, 260, 430);
+        pm.sGraphics = Figure(data, "downloadCharacter", gm.panelDownload, 110, 250, 260, 430, pm.girlMaterial);
 
         var complete = gm.panelHint.AddComponent<CharacterAnim>();
         complete.sGraphics = Figure(data, "levelCompleteCharacter", gm.panelHint, 36, 540, 130, 205);
@@ -47,14 +50,22 @@ public sealed class CharacterBuilder(ScreenSet set)
         intro.sGraphics = Figure(data, "bookIntroCharacter", gm.bookIntro, 300, 100, 140, 210);
     }
 
-    /// <summary>A figure placed by its box's top-left corner in the 480 × 1039 layout, dressed by the package clothes.</summary>
-    private SkeletonPlayer Figure(SkeletonData data, string name, GameObject parent, float x, float y, float w, float h)
+    /// <summary>
+    /// A figure placed by its box's top-left corner in the 480 × 1039 layout: in the given shared material,
+    /// or else in its own one that its dresser keeps in the active package's clothes.
+    /// </summary>
+    private SkeletonPlayer Figure(SkeletonData data, string name, GameObject parent, float x, float y, float w, float h, Material? shared = null)
     {
         var obj = set.Ui.World.CreateUi(name, parent);
         UiFactory.Place(obj.RectTransform!, x, y, w, h);
         var player = obj.AddComponent<SkeletonPlayer>();
         player.SkeletonData = data;
-        player.Material = set.Packages.girlMaterial;
+        if (shared is not null)
+        {
+            player.Material = shared;
+            return player;
+        }
+        player.Material = new Material("Girl") { MainTexture = set.Packages.girlMaterial.MainTexture };
         obj.AddComponent<CharacterChlotes>().sGraphics = player;
         return player;
     }

@@ -1,4 +1,5 @@
 using Wendrix.Engine.Ui;
+using Wendrix.Packages;
 using Wendrix.Screens;
 
 namespace Wendrix.Scene;
@@ -14,7 +15,7 @@ public sealed class DownloadScreenBuilder(ScreenSet set)
         var loc = set.Localization;
         var panel = ui.Panel("panelDownload", set.SafeArea, "PanelDownload");
         gm.panelDownload = panel;
-        panel.AddComponent<Packages.PanelDownload>().pManager = pm;
+        panel.AddComponent<PanelDownload>().pManager = pm;
         ui.Fill("Background", panel, "Sprites/UI/background", Palette.Paper);
         pm.backButton = ui.Button("panelDownloadBackButton", panel, "Sprites/UI/back", 16, 20, 64, 64, gm.BackFromDownload);
         gm.panelDownloadBackButton = pm.backButton;
@@ -29,6 +30,7 @@ public sealed class DownloadScreenBuilder(ScreenSet set)
         loc.statusText = status;
         pm.errorText = ui.Label("errorText", pm.downloadPlate, string.Empty, 0, 152, 400, 40, 20, Palette.Accent);
         var (play, _) = ui.CaptionButton("playButton", panel, "Sprites/UI/button", "playCaption", "▶", 140, 920, 200, 80, gm.Play, 36);
+        UiFactory.AtBottom(play);
         pm.playButton = play;
         play.GameObject.SetActive(false);
         for (var i = 1; i <= 8; i++)

@@ -13,7 +13,7 @@ public sealed class FlagsScreenBuilder(ScreenSet set)
 {
     private const int Columns = 4;
     private const float CellWidth = 116f;
-    private const float Left = (480f - (Columns * CellWidth)) / 2f;
+    private const float Left = (ReferenceLayout.Width - (Columns * CellWidth)) / 2f;
     private const float Top = 104f;
     private const float RowPitch = 102f;
     private const float FlagWidth = 96f;
@@ -31,7 +31,9 @@ public sealed class FlagsScreenBuilder(ScreenSet set)
         ui.Fill("Background", panel, "Sprites/UI/background", Palette.Paper);
         MainScreenBuilder.CoinCounter(ui, panel, out gm.coinsFlags, "coinsFlags");
         ui.Button("BackFromPanelFlags", panel, "Sprites/UI/back", 16, 20, 64, 64, gm.BackFromPanelFlags);
-        var highlight = ui.Image("CurrentLanguage", panel, "Sprites/UI/panel", 0, 0, FlagWidth + 16, FlagHeight + 16, HighlightColor, border: 20f);
+        // The nine rows fill the whole reference height: under a notch they shrink together to fit.
+        var grid = ui.FittedBlock("flagGrid", panel);
+        var highlight = ui.Image("CurrentLanguage", grid, "Sprites/UI/panel", 0, 0, FlagWidth + 16, FlagHeight + 16, HighlightColor, border: 20f);
         var follow = highlight.GameObject.AddComponent<FlagHighlight>();
         var unloader = panel.AddComponent<PanelFlagsUnloader>();
         var names = LanguageNames();
@@ -44,7 +46,7 @@ public sealed class FlagsScreenBuilder(ScreenSet set)
             var x = Left + (col * CellWidth) + ((CellWidth - FlagWidth) / 2f);
             var y = Top + (row * RowPitch);
             // The name's first six characters are a prefix; the rest is the language number OnClicked reads.
-            var button = ui.Button("Flag__" + n.ToString(System.Globalization.CultureInfo.InvariantCulture), panel, null, x, y, FlagWidth, FlagHeight, null);
+            var button = ui.Button("Flag__" + n.ToString(System.Globalization.CultureInfo.InvariantCulture), grid, null, x, y, FlagWidth, FlagHeight, null);
             button.GameObject.Tag = "Flag";
             images[n - 1] = (Image)button.TargetGraphic!;
             if (n > 36)
@@ -56,10 +58,17 @@ public sealed class FlagsScreenBuilder(ScreenSet set)
             follow.flags.Add(button.GameObject.RectTransform!);
             var language = n - 1;
             var name = language < names.Count ? names[language] : string.Empty;
-            var label = ui.Label("LanguageName" + n.ToString(System.Globalization.CultureInfo.InvariantCulture), panel,
+            var label = ui.Label("LanguageName" + n.ToString(System.Globalization.CultureInfo.InvariantCulture), grid,
                 shaper.Shape(name, Localization.IsRightToLeft(language)), x - 8, y + FlagHeight, FlagWidth + 16, 36, 16);
             label.Font = set.Localization.FontFor(language) ?? label.Font;
+            label.Language = LanguageTags.Of(language);
             label.Wrap = false;
+            if (label.Font is not null && label.Font == set.Localization.notoNastaliqUrdu)
+            {
+                // Nastaliq's letters are small for its very tall lines: fit the name's own height to the box.
+                label.SizeToInk = true;
+                label.FontSize = 34;
+            }
             label.MinFontSize = 10;
         }
         WireFlags(unloader, images);

@@ -4,7 +4,7 @@ using Wendrix.Language;
 
 namespace Wendrix.Scene;
 
-/// <summary>Loads the eight label fonts and gives each the fallbacks for what it cannot draw.</summary>
+/// <summary>Loads the nine label fonts and gives each the fallbacks for what it cannot draw.</summary>
 public static class FontSet
 {
     public static void Load(World world, Localization localization)
@@ -34,5 +34,6 @@ public static class FontSet
         localization.notoSerifMalayalam = Font("Fonts/NotoSerifMalayalam/NotoSerifMalayalam-Regular");
         localization.notoNastaliqUrdu = Font("Fonts/NotoNastaliqUrdu/NotoNastaliqUrdu-Regular");
         localization.notoSerifThai = Font("Fonts/NotoSerifThai/NotoSerifThai-Regular");
+        localization.notoSansTC = Font("Fonts/NotoSansTC/NotoSansTC-Regular");
     }
 }

@@ -53,26 +53,35 @@ public sealed class GameScreenBuilder(ScreenSet set)
         ui.Image("CoinSmall", panel, "Sprites/UI/coin", 388, 2, 28, 28);
         gm.coinsGame = ui.Label("coinsGame", panel, "0", 418, 0, 56, 32, 22, Palette.Ink, TextAlignment.MiddleLeft);
 
-        gm.currentLevelText = ui.Label("currentLevelText", panel, "0/5", 16, 472, 110, 30, 24, Palette.Ink, TextAlignment.MiddleLeft);
-        gm.star1 = ui.Image("star1", panel, "Sprites/UI/star", 186, 472, 32, 30, Palette.Gold);
-        gm.star2 = ui.Image("star2", panel, "Sprites/UI/star", 224, 472, 32, 30, Palette.Gold);
-        gm.star3 = ui.Image("star3", panel, "Sprites/UI/star", 262, 472, 32, 30, Palette.Gold);
+        // The status row sits in the gap between the pictures, which the controller places at these
+        // shares of the safe area's height (from the bottom, in its 800-row frame): lower picture
+        // 75 to 412, upper picture 438 to 775.
+        const float Gap = (412f + 438f) / 2f / 800f;
+        gm.currentLevelText = UiFactory.AtHeight(ui.Label("currentLevelText", panel, "0/5", 16, 472, 110, 30, 24, Palette.Ink, TextAlignment.MiddleLeft), Gap);
+        gm.star1 = UiFactory.AtHeight(ui.Image("star1", panel, "Sprites/UI/star", 186, 472, 32, 30, Palette.Gold), Gap);
+        gm.star2 = UiFactory.AtHeight(ui.Image("star2", panel, "Sprites/UI/star", 224, 472, 32, 30, Palette.Gold), Gap);
+        gm.star3 = UiFactory.AtHeight(ui.Image("star3", panel, "Sprites/UI/star", 262, 472, 32, 30, Palette.Gold), Gap);
         gm.hintOn = ui.Sprite("Sprites/UI/hintOn");
         gm.hintOff = ui.Sprite("Sprites/UI/hintOff");
         gm.circleMask = ui.Sprite("Sprites/UI/ring");
-        gm.hintOnOffButton = ui.Button("hintOnOffButton", panel, "Sprites/UI/hintOn", 420, 470, 44, 34, gm.OnOffUpCircles);
+        gm.hintOnOffButton = UiFactory.AtHeight(ui.Button("hintOnOffButton", panel, "Sprites/UI/hintOn", 420, 470, 44, 34, gm.OnOffUpCircles), Gap);
+        var reopen = UiFactory.AtHeight(ui.Button("showHintButton", panel, "Sprites/UI/award", 330, 466, 40, 40, gm.CloseHint), Gap);
+        reopen.GameObject.SetActive(false);
+        var reopener = panel.AddComponent<HintReopener>();
+        reopener.gManager = gm;
+        reopener.reopenButton = reopen;
         gm.magicEffectOrg = Sparkle(ui, upperCanvas, "magicEffectOrg");
         gm.magicEffectDiff = Sparkle(ui, lowerCanvas, "magicEffectDiff");
 
         var bottom = 954f;
-        gm.smallMenuButton = ui.Button("smallMenuButton", panel, "Sprites/UI/menu", 8, bottom, 70, 70, () => gm.Settings(1));
-        ui.Button("thumbsButton", panel, "Sprites/UI/levels", 82, bottom, 70, 70, gm.ShowMenuThumbs);
-        gm.zoomButton = ui.Button("zoomButton", panel, "Sprites/UI/zoomIn", 156, bottom, 70, 70, null);
-        var help = ui.Button("helpButton", panel, "Sprites/UI/button", 232, bottom + 2, 160, 66, gm.Help, border: 28f);
+        gm.smallMenuButton = UiFactory.AtBottom(ui.Button("smallMenuButton", panel, "Sprites/UI/menu", 8, bottom, 70, 70, () => gm.Settings(1)));
+        UiFactory.AtBottom(ui.Button("thumbsButton", panel, "Sprites/UI/levels", 82, bottom, 70, 70, gm.ShowMenuThumbs));
+        gm.zoomButton = UiFactory.AtBottom(ui.Button("zoomButton", panel, "Sprites/UI/zoomIn", 156, bottom, 70, 70, null));
+        var help = UiFactory.AtBottom(ui.Button("helpButton", panel, "Sprites/UI/button", 232, bottom + 2, 160, 66, gm.Help, border: 28f));
         ui.Image("HelpIcon", help.GameObject, "Sprites/UI/magnifier", 8, 6, 54, 54);
         ui.Image("HelpCoin", help.GameObject, "Sprites/UI/coin", 66, 18, 30, 30);
         gm.helpCountText = ui.Label("helpCountText", help.GameObject, "0", 94, 4, 62, 58, 26, Palette.Light);
-        gm.coinsButton = ui.Button("coinsButton", panel, "Sprites/UI/shop", 400, bottom, 70, 70, () => gm.Shop(4));
+        gm.coinsButton = UiFactory.AtBottom(ui.Button("coinsButton", panel, "Sprites/UI/shop", 400, bottom, 70, 70, () => gm.Shop(4)));
 
         var zoom = panel.AddComponent<PinchZoom>();
         zoom.originalRectTransform = PictureLayout.ScaleNode(upperFrame.RectTransform!);

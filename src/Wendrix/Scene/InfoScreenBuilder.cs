@@ -37,6 +37,5 @@ public sealed class InfoScreenBuilder(ScreenSet set)
         gm.startOverButton = startOver;
         var (games, _) = ui.CaptionButton("gamesButton", gm.infoButtons, "Sprites/UI/buttonBlue", "gamesCaption", "www", 250, 140, 170, 80, gm.Games, 30);
         games.GameObject.Name = "gamesButton";
-        set.Localization.resetGameText = ui.Label("resetGameText", gm.infoButtons, string.Empty, 20, 232, 440, 40, 20);
     }
 }

@@ -30,6 +30,9 @@ public sealed class LevelCompleteBuilder(ScreenSet set)
         set.Localization.hintText1 = others;
         gm.nextButton = ui.Button("nextButton", panel, "Sprites/UI/button", 150, 790, 180, 96, gm.Next, border: 28f);
         ui.Image("NextIcon", gm.nextButton.GameObject, "Sprites/UI/next", 50, 8, 80, 80);
+        // Closing the panel uncovers the game screen's bottom bar (menu, thumbnails, shop); the game screen can open it again.
+        ui.Button("closeHintButton", panel, "Sprites/UI/close", 392, 150, 64, 64, gm.CloseHint);
+        panel.AddComponent<ClosesWithGameScreen>().gManager = gm;
 
         var writer = panel.AddComponent<TypeWriter>();
         writer.gManager = gm;

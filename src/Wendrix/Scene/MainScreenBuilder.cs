@@ -23,7 +23,7 @@ public sealed class MainScreenBuilder(ScreenSet set)
         UiFactory.Place(picture.RectTransform!, 12, 12, 436, 354);
         gm.startImage = picture.AddComponent<RawImage>();
         gm.startImage.RaycastTarget = false;
-        gm.startImage.UvRect = new Rect(0, (800f - 555f) / 800f, 1f, 375f / 800f);
+        gm.startImage.UvRect = new Rect(0, (float)PictureGeometry.StartBlockBottom / PictureGeometry.PictureHeight, 1f, (float)PictureGeometry.UpperCopyEnd / PictureGeometry.PictureHeight);
         ui.Button("Play", panel, "Sprites/UI/play", 150, 560, 180, 110, gm.Play);
         var y = 720f;
         // The levels are the book's pages, one a level with its thumbnail and its found marks.

@@ -1,5 +1,6 @@
 using Wendrix.Engine.Scene;
 using Wendrix.Engine.Ui;
+using Wendrix.Screens;
 
 namespace Wendrix.Scene;
 
@@ -12,8 +13,8 @@ public sealed class QuestionScreenBuilder(ScreenSet set)
         var loc = set.Localization;
         gm.panelConfirmQuit = Question("panelConfirmQuit", "PanelQuit", "quitGameText", "yesQuit", "noQuit", gm.QuitConfirmed, gm.QuitCanceled,
             out loc.quitGameText, out loc.yesQuitText, out loc.noQuitText);
-        gm.panelStartOver = Question("panelStartOver", "PanelStartOver", "resetQuestionText", "yesStartOver", "noStartOver", gm.YesConfirm, gm.NoConfirm,
-            out _, out loc.yesStartOverText, out loc.noStartOverText);
+        gm.panelStartOver = Question("panelStartOver", "PanelStartOver", "resetGameText", "yesStartOver", "noStartOver", gm.YesConfirm, gm.NoConfirm,
+            out loc.resetGameText, out loc.yesStartOverText, out loc.noStartOverText);
     }
 
     private GameObject Question(string name, string tag, string questionName, string yesName, string noName, System.Action yes, System.Action no,
@@ -21,6 +22,7 @@ public sealed class QuestionScreenBuilder(ScreenSet set)
     {
         var ui = set.Ui;
         var panel = ui.Panel(name, set.SafeArea, tag);
+        panel.AddComponent<AlwaysOnTop>();
         // The screen it was asked from has closed: the menu backdrop stays behind the question.
         ui.Fill("Background", panel, "Sprites/UI/background", Palette.Paper);
         ui.Image("Logo", panel, "Sprites/UI/logo", 90, 24, 300, 120);

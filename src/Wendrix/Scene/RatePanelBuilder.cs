@@ -26,11 +26,14 @@ public sealed class RatePanelBuilder(ScreenSet set)
             share.OpenStoreLink(StoreLinks.DetailsPrefix + share.id);
             gm.CloseRateBox();
         };
-        no.GameObject.AddComponent<RateClose>().affectSettings = true;
+        var closeLater = no.GameObject.AddComponent<RateClose>();
+        closeLater.affectSettings = true;
+        closeLater.gManager = gm;
         no.Clicked += () => no.GameObject.GetComponent<RateClose>()!.CloseRate();
         gm.panelRateBoxStart = Panel("panelRateBoxStart", "rateStart", out loc.rateTitle1, out loc.rateMessage1, out loc.yesRateStartText, out loc.noRateStartText, out var yesStart, out var noStart);
         yesStart.Clicked += share.RateUs;
         var closeStart = noStart.GameObject.AddComponent<RateClose>();
+        closeStart.gManager = gm;
         noStart.Clicked += closeStart.CloseRate;
 
         var prompt = gm.GameObject.AddComponent<RatePrompt>();
@@ -42,7 +45,7 @@ public sealed class RatePanelBuilder(ScreenSet set)
     private ShareNotice BuildShareNotice()
     {
         var ui = set.Ui;
-        var strip = ui.Group("shareNotice", set.SafeArea, 30, 958, 420, 76);
+        var strip = UiFactory.AtBottom(ui.Group("shareNotice", set.SafeArea, 30, 958, 420, 76));
         ui.Image("Plate", strip, "Sprites/UI/panelDark", 0, 0, 420, 76, Palette.Shade, border: 20f);
         var icon = ui.Image("Icon", strip, "Sprites/UI/check", 12, 10, 56, 56);
         var text = ui.Label("sharedLink", strip, string.Empty, 76, 6, 332, 64, 18, Palette.Light);
@@ -74,6 +77,7 @@ public sealed class RatePanelBuilder(ScreenSet set)
         var texts = panel.AddComponent<RateLocalization>();
         texts.title = titleLabel;
         texts.message = messageLabel;
+        texts.gManager = set.Game;
         panel.AddComponent<RateBoxHandler>().gManager = set.Game;
         title = titleLabel;
         message = messageLabel;

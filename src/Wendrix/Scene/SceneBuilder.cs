@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wendrix.Camera;
 using Wendrix.Engine.Audio;
-using Wendrix.Engine.Hosting;
 using Wendrix.Engine.Scene;
 using Wendrix.Engine.Ui;
 using Wendrix.Game;
@@ -23,7 +22,7 @@ public static class SceneBuilder
     public const int UpperPictureLayer = 8;
     public const int LowerPictureLayer = 9;
 
-    public static GameManager Build(World world, HostOptions options, IDeepLinkService? deepLinks)
+    public static GameManager Build(World world, IDeepLinkService? deepLinks)
     {
         var root = world.Create("GameManager");
         var gm = root.AddComponent<GameManager>();
@@ -39,6 +38,7 @@ public static class SceneBuilder
         gm.deepLinks = deepLinks;
         localization.pManager = packages;
         localization.gManager = gm;
+        packages.gManager = gm;
         packages.analyticsManager = analytics;
         BuildAudio(world, root, gm, sounds);
 

@@ -60,7 +60,7 @@ public sealed class ScreenSet(UiFactory ui, GameObject safeArea, GameManager gm,
         {
             if (panel.Tag != "Untagged" && panel.GetComponent<DismissDialog>() is null)
             {
-                panel.AddComponent<DismissDialog>();
+                panel.AddComponent<DismissDialog>().gManager = Game;
             }
         }
     }

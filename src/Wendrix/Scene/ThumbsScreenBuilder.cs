@@ -32,22 +32,23 @@ public sealed class ThumbsScreenBuilder(ScreenSet set)
         var texts = new TextLabel[8];
         var anims = new Animator[8];
         var images = new Image[8];
+        var grid = ui.FittedBlock("thumbGrid", panel);
         var stars = new Wendrix.Engine.Scene.GameObject[8, 5];
         for (var i = 0; i < 8; i++)
         {
             var x = 28f + ((i % 2) * (SlotWidth + 20f));
             var y = 104f + ((i / 2) * (SlotHeight + 14f));
-            var glow = ui.Image($"highlight{i + 1}", panel, "Sprites/UI/thumbFrame", x - 9, y - 9, SlotWidth + 18, SlotHeight + 18, Color.Clear, border: 16f);
+            var glow = ui.Image($"image{i + 1}", grid, "Sprites/UI/thumbFrame", x - 9, y - 9, SlotWidth + 18, SlotHeight + 18, Color.Clear, border: 16f);
             images[i] = glow;
             anims[i] = glow.GameObject.AddComponent<Animator>();
             anims[i].Controller = MenuThumbs.HighlightController(glow);
             anims[i].Enabled = false;
 
-            var button = ui.Button($"thumb{i + 1}", panel, "Sprites/UI/thumbFrame", x, y, SlotWidth, SlotHeight, null, border: 16f, color: Palette.Wood);
+            var button = ui.Button($"button{i + 1}", grid, "Sprites/UI/thumbFrame", x, y, SlotWidth, SlotHeight, null, border: 16f, color: Palette.Wood);
             var slot = button;
             button.Clicked += () => gm.OnClicked(slot);
             buttons[i] = button;
-            texts[i] = ui.Label($"levelNumber{i + 1}", button.GameObject, string.Empty, 10, SlotHeight - 40, 62, 32, 22, Palette.Light);
+            texts[i] = ui.Label($"text{i + 1}", button.GameObject, string.Empty, 10, SlotHeight - 40, 62, 32, 22, Palette.Light);
             texts[i].OutlineColor = Palette.Outline;
             var picture = ui.World.CreateUi($"thumbPicture{i + 1}", button.GameObject);
             UiFactory.Place(picture.RectTransform!, 12, 12, SlotWidth - 24, SlotHeight - 56);
@@ -70,9 +71,9 @@ public sealed class ThumbsScreenBuilder(ScreenSet set)
             (images[0], images[1], images[2], images[3], images[4], images[5], images[6], images[7]);
         WireStars(thumbs, stars);
 
-        var previous = ui.Button("PreviousScreen", panel, "Sprites/UI/next", 70, 946, 84, 72, thumbs.PreviousScreen);
+        var previous = UiFactory.AtBottom(ui.Button("PreviousScreen", panel, "Sprites/UI/next", 70, 946, 84, 72, thumbs.PreviousScreen));
         previous.RectTransform!.LocalScale = new System.Numerics.Vector3(-1, 1, 1);
-        ui.Button("NextScreen", panel, "Sprites/UI/next", 326, 946, 84, 72, thumbs.NextScreen);
+        UiFactory.AtBottom(ui.Button("NextScreen", panel, "Sprites/UI/next", 326, 946, 84, 72, thumbs.NextScreen));
     }
 
     private static void WireStars(MenuThumbs t, Wendrix.Engine.Scene.GameObject[,] s)

@@ -13,6 +13,9 @@ namespace Wendrix.Scene;
 /// </summary>
 public sealed class UiFactory(World world)
 {
+    public const float ReferenceWidth = 480f;
+    public const float ReferenceHeight = 1039f;
+
     public World World { get; } = world;
 
     /// <summary>The font labels use until the language sets its own.</summary>
@@ -110,5 +113,52 @@ public sealed class UiFactory(World world)
         rt.Pivot = new Vector2(0.5f, 0.5f);
         rt.SizeDelta = new Vector2(w, h);
         rt.AnchoredPosition = new Vector2(x + (w / 2f), -(y + (h / 2f)));
+    }
+
+    /// <summary>
+    /// Ties a widget placed in the reference layout to the bottom edge instead of the top, at the
+    /// same distance from it: under a notch the safe area is shorter, and a bottom row stays on screen.
+    /// </summary>
+    public static T AtBottom<T>(T widget)
+        where T : Component
+    {
+        AtBottom(widget.GameObject);
+        return widget;
+    }
+
+    /// <inheritdoc cref="AtBottom{T}(T)"/>
+    public static GameObject AtBottom(GameObject widget)
+    {
+        var rt = widget.RectTransform!;
+        var top = rt.AnchoredPosition.Y;
+        rt.AnchorMin = rt.AnchorMin with { Y = 0 };
+        rt.AnchorMax = rt.AnchorMax with { Y = 0 };
+        rt.AnchoredPosition = rt.AnchoredPosition with { Y = ReferenceHeight + top };
+        return widget;
+    }
+
+    /// <summary>Puts a widget's centre at a fraction of its parent's height from the bottom, keeping its x.</summary>
+    public static T AtHeight<T>(T widget, float fromBottom)
+        where T : Component
+    {
+        var rt = widget.GameObject.RectTransform!;
+        rt.AnchorMin = rt.AnchorMin with { Y = fromBottom };
+        rt.AnchorMax = rt.AnchorMax with { Y = fromBottom };
+        rt.AnchoredPosition = rt.AnchoredPosition with { Y = 0 };
+        return widget;
+    }
+
+    /// <summary>A block with the full reference size, centred in its parent and shrunk to fit a shorter safe area.</summary>
+    public GameObject FittedBlock(string name, GameObject parent)
+    {
+        var block = World.CreateUi(name, parent);
+        var rt = block.RectTransform!;
+        rt.AnchorMin = new Vector2(0.5f, 0.5f);
+        rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = new Vector2(ReferenceWidth, ReferenceHeight);
+        rt.AnchoredPosition = Vector2.Zero;
+        block.AddComponent<Screens.SafeAreaFit>();
+        return block;
     }
 }

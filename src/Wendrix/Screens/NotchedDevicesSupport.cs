@@ -2,6 +2,7 @@ using System.Numerics;
 using Wendrix.Engine.Display;
 using Wendrix.Engine.Scene;
 using Wendrix.Engine.Ui;
+using Wendrix.Scene;
 
 namespace Wendrix.Screens;
 
@@ -14,12 +15,12 @@ public sealed class NotchedDevicesSupport : Component
     public static event Action? onOrientationChange;
     public static event Action? onResolutionChange;
     public static bool isLandscape;
-    public static List<NotchedDevicesSupport> helpers = [];
+    public static List<NotchedDevicesSupport> helpers;
     public static bool screenChangeVarsInitialized;
-    public static ScreenOrientation lastOrientation = ScreenOrientation.Portrait;
+    public static ScreenOrientation lastOrientation;
     public static Vector2 lastResolution;
     public static Vector2 lastSafeArea;
-    public static Vector2 wantedReferenceResolution = new(480, 1039);
+    public static Vector2 wantedReferenceResolution;
     public static Engine.Ui.Camera? wantedCanvasCamera;
 
     public Canvas canvas = null!;
@@ -27,6 +28,9 @@ public sealed class NotchedDevicesSupport : Component
     public RectTransform rectTransform = null!;
     public RectTransform? safeAreaTransform;
 
+    static NotchedDevicesSupport() => ResetClassState();
+
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(helpers))]
     public static void ResetClassState()
     {
         onOrientationChange = null;
@@ -37,7 +41,7 @@ public sealed class NotchedDevicesSupport : Component
         lastOrientation = ScreenOrientation.Portrait;
         lastResolution = Vector2.Zero;
         lastSafeArea = Vector2.Zero;
-        wantedReferenceResolution = new Vector2(480, 1039);
+        wantedReferenceResolution = ReferenceLayout.Size;
         wantedCanvasCamera = null;
     }
 

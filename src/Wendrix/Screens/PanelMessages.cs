@@ -16,10 +16,10 @@ namespace Wendrix.Screens;
 public sealed class PanelMessages : Component
 {
     /// <summary>The message being shown.</summary>
-    public static string message = string.Empty;
+    public static string message;
 
     /// <summary>True: the next opening types the message out.</summary>
-    public static bool TypeWriterEnabled = true;
+    public static bool TypeWriterEnabled;
 
     /// <summary>The message kind shown next: 0 welcome, 1 book intro, any other (2) the download question.</summary>
     public static int TYPE;
@@ -32,6 +32,9 @@ public sealed class PanelMessages : Component
     public string? bookMessage;
     public string[] data = [];
 
+    static PanelMessages() => ResetClassState();
+
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(message))]
     public static void ResetClassState()
     {
         message = string.Empty;
@@ -50,7 +53,7 @@ public sealed class PanelMessages : Component
     public void ClosePanel()
     {
         GameObject.SetActive(false);
-        if (GameManager.instance?.gameServices is { IsSignedIn: false } services)
+        if (gManager?.gameServices is { IsSignedIn: false } services)
         {
             services.SignIn();
         }
@@ -104,12 +107,7 @@ public sealed class PanelMessages : Component
             StopTypingSound();
             yield break;
         }
-        if (GameManager.SFX_ON == 1 && typeWriterSfx is not null)
-        {
-            sfxAudio.Clip = typeWriterSfx;
-            sfxAudio.Loop = true;
-            sfxAudio.Play();
-        }
+        TypingSound.Start(sfxAudio, typeWriterSfx);
         for (var n = 0; n <= message.Length; n++)
         {
             messageText1.Text = message[..n];
@@ -131,16 +129,7 @@ public sealed class PanelMessages : Component
         }
     }
 
-    private string RightToLeft(string text) =>
-        GameManager.instance?.GetComponent<Localization>()?.shaper.Shape(text, true) ?? text;
+    private string RightToLeft(string text) => RightToLeftText.Shape(gManager, text);
 
-    private void StopTypingSound()
-    {
-        if (sfxAudio.GameObject.ActiveSelf)
-        {
-            sfxAudio.Stop();
-            sfxAudio.Loop = false;
-            sfxAudio.Clip = null;
-        }
-    }
+    private void StopTypingSound() => TypingSound.Stop(sfxAudio);
 }

@@ -39,7 +39,9 @@ public sealed class PanelSettingsController : Component
     public bool bookLeftInLevels;
 
     /// <summary>False while a page of the book is turning; moves out of the book wait for it.</summary>
-    public static bool pageTurnEnd = true;
+    public static bool pageTurnEnd;
+
+    static PanelSettingsController() => ResetClassState();
 
     public static void ResetClassState() => pageTurnEnd = true;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wendrix.Engine.Input;
 using Wendrix.Engine.Scene;
 using Wendrix.Engine.Ui;
+using Wendrix.Scene;
 using Wendrix.Game;
 
 namespace Wendrix.Screens;
@@ -14,7 +15,7 @@ public sealed class PinchZoom : Component
 {
     public static bool zoomedIn;
     public static bool touchMoved;
-    public static int currentButton = 1;
+    public static int currentButton;
 
     public GameObject cursor = null!;
     public Transform originalPosition = null!;
@@ -35,6 +36,8 @@ public sealed class PinchZoom : Component
     public GameManager gManager = null!;
     public float touchSensitivity = 1f;
     public int lastDirection;
+
+    static PinchZoom() => ResetClassState();
 
     public static void ResetClassState()
     {
@@ -87,8 +90,8 @@ public sealed class PinchZoom : Component
 
     public void ResetZoom()
     {
-        scaledWidthRatio = World.Screen.Width / 480f;
-        scaledHeightRatio = World.Screen.SafeArea.Height / 800f;
+        scaledWidthRatio = World.Screen.Width / ReferenceLayout.Width;
+        scaledHeightRatio = World.Screen.SafeArea.Height / PictureGeometry.PictureHeight;
         Rest();
         zoomedIn = false;
         touchMoved = false;
@@ -102,15 +105,14 @@ public sealed class PinchZoom : Component
 
     protected override void Start()
     {
-        gManager = GameManager.instance!;
         gManager.SetPinchZoom(this);
         zoomedIn = false;
         touchMoved = false;
         zoomValue = 0.5f;
         touchSensitivity = 1f;
         currentButton = 1;
-        scaledWidthRatio = World.Screen.Width / 480f;
-        scaledHeightRatio = World.Screen.SafeArea.Height / 800f;
+        scaledWidthRatio = World.Screen.Width / ReferenceLayout.Width;
+        scaledHeightRatio = World.Screen.SafeArea.Height / PictureGeometry.PictureHeight;
     }
 
     protected override void Update()

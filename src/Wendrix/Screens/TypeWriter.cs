@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Wendrix.Engine.Audio;
 using Wendrix.Engine.Routines;
 using Wendrix.Engine.Scene;
@@ -32,7 +31,7 @@ public sealed class TypeWriter : Component
 
     /// <summary>The stored key that remembers a level's story was typed once.</summary>
     public static string TypedKey(int levelIndex) =>
-        PackageManager.PackageName(PackageManager.ACTIVE_PACKAGE) + "TypeWriterOnForLevel" + levelIndex.ToString(CultureInfo.InvariantCulture);
+        StoredKeys.StoryTyped(PackageManager.PackageName(PackageManager.ACTIVE_PACKAGE), levelIndex + 1);
 
     protected override void OnEnable()
     {
@@ -101,12 +100,7 @@ public sealed class TypeWriter : Component
         if (GameManager.SFX_ON == 1)
         {
             sfxAudio.Stop();
-            if (typeWriterSfx is not null)
-            {
-                sfxAudio.Clip = typeWriterSfx;
-                sfxAudio.Loop = true;
-                sfxAudio.Play();
-            }
+            TypingSound.Start(sfxAudio, typeWriterSfx);
             fireworksAudio.Stop();
             fireworksAudio.Play();
         }
@@ -130,16 +124,7 @@ public sealed class TypeWriter : Component
         fireworks.SetActive(false);
     }
 
-    private string Shaped(string text) =>
-        GameManager.instance?.GetComponent<Localization>()?.shaper.Shape(text, true) ?? text;
+    private string Shaped(string text) => RightToLeftText.Shape(gManager, text);
 
-    private void StopTypingSound()
-    {
-        if (sfxAudio.GameObject.ActiveSelf)
-        {
-            sfxAudio.Stop();
-            sfxAudio.Loop = false;
-            sfxAudio.Clip = null;
-        }
-    }
+    private void StopTypingSound() => TypingSound.Stop(sfxAudio);
 }

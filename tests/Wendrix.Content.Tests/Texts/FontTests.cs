@@ -1,14 +1,15 @@
 using System.Collections.Concurrent;
 using SkiaSharp;
+using Wendrix.Content.Tests.Stories;
 using Wendrix.Content.Texts;
 
 namespace Wendrix.Content.Tests.Texts;
 
-public sealed class FontTests(EmittedTables tables) : IClassFixture<EmittedTables>
+public sealed class FontTests(EmittedTables tables, StoryFixture stories) : IClassFixture<EmittedTables>, IClassFixture<StoryFixture>
 {
     private static readonly ConcurrentDictionary<string, SKFont> Fonts = new(StringComparer.Ordinal);
 
-    public static TheoryData<string> FontFiles => [.. LabelFonts.Files.Values.Concat(LabelFonts.Fallbacks)];
+    public static TheoryData<string> FontFiles => [.. LabelFonts.Files.Values.Concat(LabelFonts.Fallbacks).Distinct()];
 
     [Theory]
     [MemberData(nameof(FontFiles))]
@@ -39,6 +40,25 @@ public sealed class FontTests(EmittedTables tables) : IClassFixture<EmittedTable
             .ToList();
 
         Assert.True(missing.Count == 0, $"{code}: no glyph in {string.Join(", ", chain)} for {string.Join(" ", missing)}");
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguageCases.All), MemberType = typeof(LanguageCases))]
+    public void Own_font_draws_every_character_of_the_languages_tables_and_stories(int index, string code)
+    {
+        var language = Languages.All[index];
+        var file = LabelFonts.Files[language.FontField];
+        var story = File.ReadAllText(stories.TablePath(code));
+        var text = string.Concat(LanguageTexts(index)) + "..." + story;
+
+        var missing = text.EnumerateRunes()
+            .Where(rune => rune.Value is not (' ' or '#' or '\r' or '\n'))
+            .Where(rune => !Font(file).ContainsGlyph(rune.Value) && !LabelFonts.AllowedGap(language.FontField, rune))
+            .Select(rune => $"U+{rune.Value:X4} '{rune}'")
+            .Distinct()
+            .ToList();
+
+        Assert.True(missing.Count == 0, $"{code}: {file} has no glyph for {string.Join(" ", missing)}");
     }
 
     private IEnumerable<string> LanguageTexts(int index)

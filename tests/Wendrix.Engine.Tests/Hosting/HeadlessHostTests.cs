@@ -1,3 +1,7 @@
+using System.Numerics;
+using Wendrix.Engine.Hosting;
+using Wendrix.Engine.Scene;
+using Wendrix.Engine.Storage;
 using Wendrix.Engine.Tests.TestSupport;
 using Wendrix.Engine.Ui;
 
@@ -36,5 +40,38 @@ public sealed class HeadlessHostTests
         fixture.Host.Feed(Wendrix.Engine.Driver.ScriptDriver.Tap(fixture.Host.Context.ReferenceToScreen(10, 10)));
 
         Assert.Equal(1, fixture.Settings.GetInt("taps"));
+    }
+
+    [Theory]
+    // A landscape game: a safe area inside its 800 x 600 layout is kept, one that fits only a portrait layout is dropped.
+    [InlineData("0,40,800,520", true)]
+    [InlineData("0,40,480,959", false)]
+    public void The_screen_takes_the_games_reference_layout_and_a_safe_area_must_fit_inside_it(string safeArea, bool kept)
+    {
+        using var folder = new TempFolder();
+        var game = new TestGame { Info = new GameInfo("Landscape", new Vector2(800, 600), []) };
+        var host = new HeadlessHost(game, HostOptions.Parse(["--data-dir", folder.Path, "--safe-area", safeArea], game.Info), folder.Path, new MemorySettingsStore());
+        try
+        {
+            Assert.Equal((800, 600), (host.Screen.Width, host.Screen.Height));
+            Assert.Equal(kept ? new Rect(0, 40, 800, 520) : new Rect(0, 0, 800, 600), host.Screen.SafeArea);
+            Assert.Equal(!kept, host.World.Log.Lines.Any(l => l.Contains("--safe-area", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            host.World.Log.Dispose();
+        }
+    }
+
+    [Fact]
+    public void Only_the_options_a_game_names_are_read_for_it()
+    {
+        var named = HostOptions.Parse(["--link", "https://example.org/book"], TestLayout.WithLink);
+        var unnamed = HostOptions.Parse(["--link", "https://example.org/book"]);
+
+        Assert.Equal("https://example.org/book", named.GameOptions["--link"]);
+        Assert.Empty(named.Errors);
+        Assert.Empty(unnamed.GameOptions);
+        Assert.Contains(unnamed.Errors, e => e.Contains("--link", StringComparison.Ordinal));
     }
 }

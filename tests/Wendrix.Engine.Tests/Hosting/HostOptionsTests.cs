@@ -1,4 +1,5 @@
 using Wendrix.Engine.Hosting;
+using Wendrix.Engine.Tests.TestSupport;
 
 namespace Wendrix.Engine.Tests.Hosting;
 
@@ -18,7 +19,7 @@ public sealed class HostOptionsTests
     [InlineData("--link", "option '--link' needs a value")]
     public void A_bad_command_line_is_refused_naming_the_option(string args, string error)
     {
-        var o = HostOptions.Parse(args.Split('|'));
+        var o = HostOptions.Parse(args.Split('|'), TestLayout.WithLink);
 
         Assert.Contains(o.Errors, e => e.StartsWith(error, StringComparison.Ordinal));
     }
@@ -26,7 +27,7 @@ public sealed class HostOptionsTests
     [Fact]
     public void A_good_command_line_gives_no_error()
     {
-        var o = HostOptions.Parse(["--headless", "--script", "s.txt", "--data-dir", "d", "--seed", "-3", "--link", "https://x.example/shop"]);
+        var o = HostOptions.Parse(["--headless", "--script", "s.txt", "--data-dir", "d", "--seed", "-3", "--link", "https://x.example/shop"], TestLayout.WithLink);
 
         Assert.Empty(o.Errors);
         Assert.Equal(("s.txt", "d", -3), (o.ScriptFile, o.DataDir, o.Seed));

@@ -10,8 +10,10 @@ namespace Wendrix.Engine.Tests.TestSupport;
 /// A one-screen game: a "Play" button in the top-left 100 x 50 reference pixels that counts
 /// its taps into a label, an open "Menu" panel, and a counter for scripted calls.
 /// </summary>
-internal sealed class TestGame : IGame
+internal sealed class TestGame : IGame, IScriptable
 {
+    public GameInfo Info { get; init; } = TestLayout.Info("Test game");
+
     private readonly List<string> events = [];
 
     public Counter? Counter { get; private set; }

@@ -28,6 +28,7 @@ internal static class TestWorld
             Config = new GameConfig(),
             Folders = new DataFolders(folder),
             Desktop = new HeadlessDesktop(log),
+            Screen = new Wendrix.Engine.Display.ScreenInfo(TestLayout.Size),
             Seed = seed,
         });
     }

@@ -108,6 +108,61 @@ public sealed class TextRasterizerTests : IDisposable
         }
     }
 
+    [Theory]
+    // A right-to-left message marked once, as the game marks it, wrapped at several widths.
+    [InlineData("\u2067שלום לכם, 12 ספרים על המדף הגבוה. 7 בבוקר!\u2069")]
+    [InlineData("\u2067مرحبا بكم، 12 كتابا على الرف العالي. 7 صباحا!\u2069")]
+    [InlineData("שלום לכם, 12 ספרים על המדף הגבוה. 7 בבוקר!")]
+    public void Every_wrapped_line_of_a_right_to_left_text_reads_from_the_right(string message)
+    {
+        foreach (var width in new[] { 90f, 130f, 170f })
+        {
+            var layout = text.Layout(message, sans, 20, 0, width, 1000, wrap: true, bold: false);
+            Assert.True(layout.Lines.Count >= 3, $"at {width} px the text took {layout.Lines.Count} lines");
+            foreach (var line in layout.Lines)
+            {
+                var shown = Enumerable.Range(0, line.Text.Length).Where(i => !char.IsWhiteSpace(line.Text[i]) && line.Text[i] is < '\u2066' or > '\u2069').ToList();
+                var visible = line.Runs.Where(r => shown.Any(i => r.Start <= i && i < r.Start + r.Length)).ToList();
+                var first = visible.Single(r => r.Start <= shown[0] && shown[0] < r.Start + r.Length);
+                var last = visible.Single(r => r.Start <= shown[^1] && shown[^1] < r.Start + r.Length);
+                // The logically first character is at the right end and the last (a full stop, a number) at the left.
+                Assert.True(first.X >= visible.Max(r => r.X), $"'{line.Text}' at {width} px does not start at the right");
+                Assert.True(last.X <= visible.Min(r => r.X), $"'{line.Text}' at {width} px does not end at the left");
+            }
+        }
+    }
+
+    [Theory]
+    // Language, text, what no line may start with, what no line may end with.
+    [InlineData("ko", "한국어 문장은 띄어쓰기 단위로 줄을 바꿉니다 단어 안에서는 끊지 않습니다", "", "")]
+    [InlineData("ja", "「日本語」の文章は、文字の間で折り返します。句読点は行頭に来ません。", "、。」", "「")]
+    [InlineData("zh-Hant", "「繁體中文」的句子，在字與字之間換行。標點不在行首。", "，。」", "「")]
+    [InlineData("th", "ภาษาไทยไม่มีการเว้นวรรคระหว่างคำแต่ตัดคำตามพจนานุกรม", "", "")]
+    public void Lines_break_where_the_languages_rules_allow(string language, string sample, string neverFirst, string neverLast)
+    {
+        // Every word of the samples fits these widths, so no line needs to break inside one.
+        foreach (var width in new[] { 100f, 150f, 200f })
+        {
+            var layout = text.Layout(sample, sans, 16, 0, width, 1000, wrap: true, bold: false, language);
+            Assert.True(layout.Lines.Count > 1, $"'{sample}' stayed on one line at {width} px");
+            Assert.Equal(sample.Replace(" ", "", StringComparison.Ordinal), string.Concat(layout.Lines.Select(l => l.Text)).Replace(" ", "", StringComparison.Ordinal));
+            var words = WordBoundaries(sample);
+            var at = 0;
+            foreach (var line in layout.Lines)
+            {
+                at = sample.IndexOf(line.Text, at, StringComparison.Ordinal) + line.Text.Length;
+                Assert.True(line.Text.Length == 0 || !neverFirst.Contains(line.Text[0], StringComparison.Ordinal), $"{language}: a line starts with '{line.Text[0]}'");
+                Assert.True(line.Text.Length == 0 || !neverLast.Contains(line.Text[^1], StringComparison.Ordinal), $"{language}: a line ends with '{line.Text[^1]}'");
+                if (language is "ko" or "th" && at < sample.Length)
+                {
+                    // Korean only at spaces, Thai only between dictionary words: never inside a word.
+                    Assert.True(words.Contains(at), $"{language}: '{line.Text}' ends inside a word at {width} px");
+                    Assert.True(language != "ko" || sample[at] == ' ' || sample[at - 1] == ' ', $"ko: '{line.Text}' ends inside a word");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void Measure_reports_overflow_and_shrinks_to_fit()
     {
@@ -126,6 +181,26 @@ public sealed class TextRasterizerTests : IDisposable
         Assert.InRange(shrunk.FontSize, 10, 23.9f);
         Assert.InRange(shrunk.Width, 150, 200.5f);
         Assert.True(text.Measure("Shrink this line to fit", sans, 24, 0, 200, 40, wrap: false).Overflows);
+    }
+
+    [Theory]
+    [InlineData("اردو")]
+    [InlineData("العربية")]
+    public void A_nastaliq_name_sized_to_its_ink_fills_its_box_unclipped(string name)
+    {
+        var path = Path.Combine(RepositoryFonts(), "NotoNastaliqUrdu", "NotoNastaliqUrdu-Regular.ttf");
+        var nastaliq = new FontAsset("NotoNastaliqUrdu", path);
+        var byLine = text.Measure(name, nastaliq, 34, 10, 128, 36, wrap: false);
+        var byInk = text.Measure(name, nastaliq, 34, 10, 128, 36, wrap: false, sizeToInk: true);
+        Assert.False(byInk.Overflows);
+        // The font's line is far taller than these letters: fitted by it, the name comes out tiny.
+        Assert.True(byInk.FontSize > 1.4f * byLine.FontSize, $"by ink {byInk.FontSize} px, by line {byLine.FontSize} px");
+
+        var label = new TextLabel { Text = name, Font = nastaliq, FontSize = 34, MinFontSize = 10, Wrap = false, SizeToInk = true, Color = new Color(1, 1, 1) };
+        var picture = text.Rasterize(label, 128, 36, 1f);
+        var (_, _, minY, maxY) = LitBounds(picture);
+        Assert.True(minY > 0 && maxY < picture.Height - 1, $"ink rows {minY}..{maxY} of {picture.Height} touch an edge");
+        Assert.True(maxY - minY > 20, $"the name is only {maxY - minY + 1} px tall in a 36 px box");
     }
 
     [Theory]
@@ -164,6 +239,22 @@ public sealed class TextRasterizerTests : IDisposable
     }
 
     private LaidOutLine Line(string s, FontAsset font) => text.Layout(s, font, 32, 0, 2000, 200, wrap: false, bold: false).Lines.Single();
+
+    private static string RepositoryFonts()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var fonts = Path.Combine(dir.FullName, "src", "Wendrix", "assets", "Fonts");
+            if (Directory.Exists(fonts))
+            {
+                return fonts;
+            }
+        }
+        throw new DirectoryNotFoundException("src/Wendrix/assets/Fonts not found above the test folder");
+    }
+
+    private static HashSet<int> WordBoundaries(string s) =>
+        [.. Icu.BreakIterator.GetBoundaries(Icu.BreakIterator.UBreakIteratorType.WORD, new Icu.Locale("th"), s).SelectMany(b => new[] { b.Start, b.End })];
 
     private static int Side(int before, int after) => Math.Abs(before - after) <= 3 ? 0 : before < after ? -1 : 1;
 

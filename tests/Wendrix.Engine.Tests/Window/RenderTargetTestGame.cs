@@ -8,8 +8,10 @@ using Wendrix.Engine.Ui;
 namespace Wendrix.Engine.Tests.Window;
 
 /// <summary>A camera that draws a two-coloured world canvas into a render target, shown on screen by a raw image.</summary>
-public sealed class RenderTargetTestGame : IGame
+public sealed class RenderTargetTestGame : IGame, IScriptable
 {
+    public GameInfo Info { get; } = TestSupport.TestLayout.Info("Render target test");
+
     public static readonly Color Top = Color.FromBytes(230, 40, 30);
     public static readonly Color Bottom = Color.FromBytes(30, 60, 230);
 

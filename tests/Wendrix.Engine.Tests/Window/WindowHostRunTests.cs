@@ -49,7 +49,7 @@ public sealed class WindowHostRunTests
     [InlineData(0, 0, 0, 0, 1, 1)]
     public void Letterbox_keeps_the_portrait_shape_centred(int w, int h, int x, int y, int vw, int vh)
     {
-        Assert.Equal((x, y, vw, vh), WindowHost.Letterbox(w, h));
+        Assert.Equal((x, y, vw, vh), WindowHost.Letterbox(w, h, TestSupport.TestLayout.Size));
     }
 
     [Theory]
@@ -60,7 +60,7 @@ public sealed class WindowHostRunTests
     [InlineData(100, 500, -160, 539)]
     public void Mouse_maps_to_screen_pixels_from_the_lower_left(float mx, float my, float sx, float sy)
     {
-        var viewport = WindowHost.Letterbox(1000, 1039);
+        var viewport = WindowHost.Letterbox(1000, 1039, TestSupport.TestLayout.Size);
         Assert.Equal(new System.Numerics.Vector2(sx, sy), WindowHost.WindowToScreen(new System.Numerics.Vector2(mx, my), viewport));
     }
 }

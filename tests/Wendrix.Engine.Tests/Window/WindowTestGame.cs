@@ -14,8 +14,10 @@ namespace Wendrix.Engine.Tests.Window;
 /// the bottom 40% of the screen (its texture repainted at run time), a coloured panel, an image
 /// whose top and bottom halves differ, a text label and a button.
 /// </summary>
-public sealed class WindowTestGame(FontAsset? font) : IGame
+public sealed class WindowTestGame(FontAsset? font) : IGame, IScriptable
 {
+    public GameInfo Info { get; } = TestSupport.TestLayout.Info("Window test");
+
     public static readonly Color32 PanelColor = new(40, 160, 220, 255);
     public static readonly Color32 ImageTop = new(250, 210, 20, 255);
     public static readonly Color32 ImageBottom = new(150, 30, 200, 255);

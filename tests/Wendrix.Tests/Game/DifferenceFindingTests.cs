@@ -55,16 +55,21 @@ public sealed class DifferenceFindingTests
     }
 
     [Fact]
-    public void Taps_beside_the_targets_count_nothing_in_a_solved_level_or_after_a_drag()
+    public void A_drag_that_starts_beside_the_targets_counts_nothing_where_a_tap_there_would()
     {
-        using var h = GameHarness.Returning(new Dictionary<string, int> { ["wx_korea1"] = 31 });
+        using var h = GameHarness.Returning();
         h.Load(2);
-        var frame = h.Gm.diffImage.RectTransform!;
-        var a = Engine.Ui.RectTransformUtility.LocalToScreenPoint(frame, new System.Numerics.Vector2(20, 20), h.Gm.diffCamera);
-        var b = a + new System.Numerics.Vector2(80, 40);
-        h.Feed(DragFrames(a, b));
+        var a = Wendrix.Scene.GameDriverCommands.TapMiss(upper: false).First().Pointer!.Value;
+        h.Feed(DragFrames(a, a + new System.Numerics.Vector2(80, 40)));
         Assert.Equal(0, h.Gm.errorCount);
+        h.Miss();
+        Assert.Equal(1, h.Gm.errorCount);
+    }
 
+    [Fact]
+    public void Taps_beside_the_targets_count_nothing_in_a_solved_level()
+    {
+        using var h = GameHarness.Returning();
         h.Load(1);
         h.Gm.ready = true;
         h.Settings.SetInt("wx_korea0", 31);
@@ -82,7 +87,7 @@ public sealed class DifferenceFindingTests
             h.Find(d);
         }
         var before = h.Played.Count;
-        h.Feed(Scene.GameDriverCommands.TapDifference(5, upper: false));
+        h.Feed(Wendrix.Scene.GameDriverCommands.TapDifference(5, upper: false));
         var burst = h.Played.Skip(before).ToList();
         Assert.Contains(burst, p => p.EndsWith("correct_choice", StringComparison.Ordinal));
         Assert.Contains(burst, p => p.EndsWith("level_completed", StringComparison.Ordinal));
@@ -101,7 +106,7 @@ public sealed class DifferenceFindingTests
         h.Load(1);
         h.Gm.OnOffUpCircles();
         Assert.Equal(0, h.Gm.upCirclesOnOff);
-        h.Feed(Scene.GameDriverCommands.TapDifference(3, upper: false));
+        h.Feed(Wendrix.Scene.GameDriverCommands.TapDifference(3, upper: false));
         Assert.True(h.Gm.magicEffectDiff.ActiveSelf);
         Assert.False(h.Gm.magicEffectOrg.ActiveSelf);
         var upperRing = h.Gm.circle33.GameObject.GetComponent<Engine.Ui.Image>()!;
@@ -129,5 +134,75 @@ public sealed class DifferenceFindingTests
             yield return new Engine.Input.InputFrame { Pointer = System.Numerics.Vector2.Lerp(from, to, i / 10f), PointerDown = true };
         }
         yield return new Engine.Input.InputFrame { Pointer = to, PointerDown = false };
+    }
+
+    [Fact]
+    public void A_stored_error_count_of_three_at_load_is_a_finished_penalty()
+    {
+        using var h = GameHarness.Returning(new Dictionary<string, int> { ["ErrorCountwx_korea5"] = 3 });
+        h.Load(5);
+        Assert.True(h.Gm.ready);
+        Assert.True(h.Gm.star1.GameObject.ActiveSelf && h.Gm.star2.GameObject.ActiveSelf && h.Gm.star3.GameObject.ActiveSelf);
+        h.Miss();
+        Assert.Equal(1, h.Gm.errorCount);
+        Assert.False(h.Gm.star3.GameObject.ActiveSelf);
+        Assert.Equal(1, h.Settings.GetInt("ErrorCountwx_korea5"));
+    }
+
+    [Fact]
+    public void Leaving_during_the_penalty_gives_the_stars_back_and_its_end_touches_only_its_own_level()
+    {
+        using var h = GameHarness.Returning();
+        h.Load(2);
+        for (var i = 0; i < 3; i++)
+        {
+            h.Miss();
+        }
+        Assert.False(h.Gm.ready);
+
+        // Straight to another level, where the player uses up the stars again.
+        h.Seconds(0.1f);
+        h.Load(3);
+        Assert.True(h.Gm.ready);
+        Assert.True(h.Gm.star1.GameObject.ActiveSelf);
+        h.Seconds(0.1f);
+        for (var i = 0; i < 3; i++)
+        {
+            h.Miss();
+        }
+
+        // Past the first penalty's end, inside the second: play must stay blocked.
+        h.Seconds(0.85f);
+        Assert.False(h.Gm.ready);
+        Assert.Equal(3, h.Settings.GetInt("ErrorCountwx_korea3"));
+        h.Seconds(0.4f);
+        Assert.True(h.Gm.ready);
+        Assert.Equal(0, h.Settings.GetInt("ErrorCountwx_korea3"));
+
+        // Back on the first level: its stars are back and wrong taps count from one again.
+        h.Load(2);
+        Assert.True(h.Gm.star1.GameObject.ActiveSelf && h.Gm.star2.GameObject.ActiveSelf && h.Gm.star3.GameObject.ActiveSelf);
+        h.Miss();
+        Assert.Equal(1, h.Gm.errorCount);
+    }
+
+    [Fact]
+    public void A_find_unlocks_the_menu_and_shop_buttons_with_their_colour_tint()
+    {
+        using var h = GameHarness.Returning();
+        h.Load(1);
+        foreach (var b in new[] { h.Gm.smallMenuButton, h.Gm.coinsButton })
+        {
+            b.Transition = Engine.Ui.ButtonTransition.None;
+            b.Interactable = false;
+        }
+
+        h.Find(2);
+
+        Assert.All(new[] { h.Gm.smallMenuButton, h.Gm.coinsButton }, b =>
+        {
+            Assert.True(b.Interactable);
+            Assert.Equal(Engine.Ui.ButtonTransition.ColorTint, b.Transition);
+        });
     }
 }

@@ -3,7 +3,7 @@ using Wendrix.Screens;
 
 namespace Wendrix.Tests.Game;
 
-/// <summary>The back key: every showing panel applies the first rule that fits its own tag, on the frame the key goes down.</summary>
+/// <summary>The back key: every showing panel applies the first rule that fits its own tag, on the frame the key is let go.</summary>
 public sealed class DismissDialogTests
 {
     private static readonly Dictionary<string, (string[] Showing, Action<GameManager>? Prepare, string After)> Cases = new()
@@ -26,7 +26,8 @@ public sealed class DismissDialogTests
         ["download panel goes back to the book"] = (["panelDownload"], null, "panelSettings"),
         ["download panel waits while its back button is off"] = (["panelDownload"], g => g.panelDownloadBackButton.Interactable = false, "panelDownload"),
         ["built-in package panel goes back to the book"] = (["panelDownloadDefault"], null, "panelSettings"),
-        ["level-complete panel has no back rule"] = (["panelGame", "panelHint"], g => g.panelRateBox.SetActive(true), "panelGame,panelHint"),
+        ["level-complete panel under the rating question closes the question only"] = (["panelGame", "panelHint"], g => g.panelRateBox.SetActive(true), "panelGame,panelHint"),
+        ["level-complete panel closes first, leaving the game screen"] = (["panelGame", "panelHint"], null, "panelGame"),
     };
 
     public static TheoryData<string> CaseNames() => [.. Cases.Keys];
@@ -96,5 +97,40 @@ public sealed class DismissDialogTests
         Assert.Equal("panelConfirmQuit", ScreenSteps.Showing(h.Gm));
         h.Back();
         Assert.Equal("panelMain", ScreenSteps.Showing(h.Gm));
+    }
+
+    [Fact]
+    public void The_key_acts_when_let_go_not_when_pressed()
+    {
+        using var h = ScreenSteps.Returning();
+        ScreenSteps.Only(h.Gm, "panelGame");
+        h.Frames(1);
+
+        h.Host.Step(new Engine.Input.InputFrame { BackPressed = true });
+        h.Frames(2);
+        Assert.Equal("panelGame", ScreenSteps.Showing(h.Gm));
+
+        h.Host.Step(new Engine.Input.InputFrame { BackReleased = true });
+        Assert.Equal("panelMain", ScreenSteps.Showing(h.Gm));
+    }
+
+    [Fact]
+    public void From_a_completed_level_each_press_leaves_one_consistent_screen_and_the_quit_question_on_top()
+    {
+        using var h = ScreenSteps.Returning(new() { ["wx_korea0"] = 31 });
+        h.Load(1);
+        h.Seconds(0.5f);
+        Assert.Equal("panelGame,panelHint", ScreenSteps.Showing(h.Gm));
+
+        h.Back();
+        Assert.Equal("panelGame", ScreenSteps.Showing(h.Gm));
+        h.Back();
+        h.Frames(1);
+        Assert.Equal("panelMain", ScreenSteps.Showing(h.Gm));
+        h.Back();
+        h.Frames(1);
+        Assert.Equal("panelConfirmQuit", ScreenSteps.Showing(h.Gm));
+        var quit = h.Gm.panelConfirmQuit;
+        Assert.Same(quit, quit.Parent!.Children.Last(c => c.ActiveSelf));
     }
 }

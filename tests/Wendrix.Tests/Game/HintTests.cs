@@ -42,7 +42,7 @@ public sealed class HintTests
         using var h = GameHarness.Returning(new Dictionary<string, int> { ["wx_korea0"] = 3 });
         h.Load(1);
         h.Gm.Help();
-        h.Feed(Scene.GameDriverCommands.TapDifference(4, upper: false));
+        h.Feed(Wendrix.Scene.GameDriverCommands.TapDifference(4, upper: false));
         h.Miss();
         Assert.Equal(3, h.Mask(1));
         Assert.Equal(0, h.Gm.errorCount);

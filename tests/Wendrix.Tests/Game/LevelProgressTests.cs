@@ -179,4 +179,51 @@ public sealed class LevelProgressTests
 
         public void Show() => Shown++;
     }
+
+    [Fact]
+    public void The_level_complete_panel_closes_to_uncover_the_bottom_bar_and_opens_again()
+    {
+        using var h = ScreenSteps.Returning(new() { ["wx_korea0"] = 31 });
+        h.Load(1);
+        h.Seconds(0.5f);
+        Assert.True(h.Gm.panelHint.ActiveSelf);
+        var menu = h.Gm.smallMenuButton.GameObject.RectTransform!;
+        IEnumerable<Engine.Input.InputFrame> TapOn(Engine.Scene.GameObject o) =>
+            Engine.Driver.ScriptDriver.Tap(Engine.Ui.RectTransformUtility.LocalToScreenPoint(o.RectTransform!, o.RectTransform!.Rect.Center, null));
+
+        // With the panel up its shade takes the tap: the bottom bar cannot be reached.
+        h.Feed(TapOn(menu.GameObject));
+        h.Frames(1);
+        Assert.False(h.Gm.panelSettings.ActiveSelf);
+
+        h.Feed(TapOn(h.World.FindObject("closeHintButton")!));
+        h.Frames(1);
+        Assert.False(h.Gm.panelHint.ActiveSelf);
+        var reopen = h.World.FindObject("showHintButton")!;
+        Assert.True(reopen.ActiveInHierarchy);
+
+        h.Feed(TapOn(reopen));
+        h.Frames(1);
+        Assert.True(h.Gm.panelHint.ActiveSelf);
+        Assert.False(reopen.ActiveSelf);
+
+        h.Feed(TapOn(h.World.FindObject("closeHintButton")!));
+        h.Feed(TapOn(menu.GameObject));
+        h.Frames(1);
+        Assert.True(h.Gm.panelSettings.ActiveSelf);
+    }
+
+    [Fact]
+    public void Award_coins_reach_the_disk_in_the_same_save_as_the_award_key()
+    {
+        using var h = GameHarness.Returning(new Dictionary<string, int> { ["wx_chinaS"] = 10, ["Coins"] = 5 });
+        h.Frames(1);
+
+        h.Gm.CalculateSolvedLevels();
+
+        // Nothing else saves afterwards: the game could end here and the coins must not be lost.
+        var stored = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(h.DataDir, "settings.json"))).RootElement;
+        Assert.Equal(1, stored.GetProperty("AWARD1").GetInt32());
+        Assert.Equal(15, stored.GetProperty("Coins").GetInt32());
+    }
 }

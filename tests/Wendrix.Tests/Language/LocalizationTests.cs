@@ -16,7 +16,8 @@ public sealed class LocalizationTests
     [InlineData(35, 34, "notoNastaliqUrdu", true, "ur")]
     [InlineData(32, 31, "notoSerifThai", false, "th")]
     [InlineData(3, 2, "notoSerifBengali", false, "bd")]
-    [InlineData(14, 13, "zCoolKuaiLeRegula", false, "hk")]
+    [InlineData(14, 13, "notoSansTC", false, "hk")]
+    [InlineData(5, 4, "zCoolKuaiLeRegula", false, "cn")]
     [InlineData(1, 0, "mPlus1p", false, "uk")]
     public void Pressing_a_flag_selects_its_language_everywhere(int button, int index, string fontField, bool rightToLeft, string code)
     {
@@ -44,10 +45,51 @@ public sealed class LocalizationTests
         Assert.Same(font, loc.statusText!.Font);
         Assert.Same(loc.languageText.Font, loc.hintText!.Font);
         Assert.Same(loc.languageText.Font, loc.hintText1!.Font);
+        // Line breaking follows the language's own rules in the interface and in the story texts.
+        Assert.All(new[] { loc.languageText, loc.welcomeText, loc.hintText, loc.hintText1 }, l => Assert.Equal(LanguageTags.Of(index), l!.Language));
         Assert.Equal([$"story one of {code}", "story two", "", "three"], Localization.hints);
         var mainFlag = h.Gm.panelMain.GetComponent<PanelMainUnloader>()!.flag!;
         Assert.Equal("Sprites/Flags/" + code, mainFlag.Sprite!.Name);
         Assert.DoesNotContain(h.World.Log.Lines, l => l.EndsWith($"ERROR IN LOCALIZATION1 {index}", StringComparison.Ordinal) || l.EndsWith($"ERROR IN LOCALIZATION2 {index}", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    [InlineData(15)]
+    [InlineData(31)]
+    public void The_reset_question_is_asked_on_the_question_panel_in_the_language(int language)
+    {
+        using var h = new GameHarness(Returning);
+        h.Frames(2);
+        h.Gm.GetComponent<Localization>()!.UpdateUI(language);
+        ScreenSteps.Only(h.Gm, "panelInfo");
+        h.Gm.StartOver();
+        h.Frames(1);
+
+        var question = AssetFixture.RealTable("languages").Split('\r')[language + 1].Split(';')[5];
+        var shown = h.Gm.panelStartOver.GetComponentsInChildren<TextLabel>().Where(l => l.GameObject.ActiveInHierarchy).Select(l => l.Text).ToList();
+        Assert.Contains(Localization.IsRightToLeft(language) ? "\u2067" + question + "\u2069" : question, shown);
+        Assert.True(question.Length > 8, $"'{question}' is no question");
+    }
+
+    [Fact]
+    public void Package_names_follow_a_language_change_without_a_restart()
+    {
+        using var h = new GameHarness(Returning);
+        h.Frames(2);
+        var loc = h.Gm.GetComponent<Localization>()!;
+        var caption = h.Gm.panelMain.GetComponent<PackageCaption>()!.caption;
+        var japanese = AssetFixture.RealTable("gamename").Split('\r')[17].Split(';');
+        Assert.NotEqual(japanese[4], caption.Text);
+
+        loc.UpdateUI(17);
+        h.Frames(1);
+
+        // Package 0's name is field 4 of the row (the exchange of entries 1 and 4).
+        Assert.Equal(japanese[4], Localization.gamenames[1]);
+        Assert.Equal(japanese[4], caption.Text);
+        Assert.Equal(japanese[4], h.Gm.pManager.settingsTitle.Text);
     }
 
     [Fact]

@@ -33,15 +33,27 @@ public sealed class CharacterClothesTests
     }
 
     [Fact]
-    public void Changing_the_package_changes_what_every_figure_wears()
+    public void The_download_figure_wears_the_offered_package_while_the_others_wear_the_active_one()
     {
         using var h = new GameHarness(new Dictionary<string, int> { ["FirstRun"] = 1 });
         h.Frames(2);
-        var pm = h.Gm.pManager;
-        var figures = new[] { pm.sGraphics!, ((CharacterAnim)h.Gm.cController!).sGraphics! };
+        var gm = h.Gm;
+        var pm = gm.pManager;
 
+        // A package is offered: the panel's figure is dressed for it; opening other screens does not undress her.
         pm.SetCharacterClothes(3);
+        PackageManager.forAsset = 3;
+        gm.panelDownload.SetActive(true);
+        gm.panelHint.SetActive(true);
+        gm.panelRateBox.SetActive(true);
+        h.Frames(1);
 
-        Assert.All(figures, f => Assert.Equal("Sprites/CharacterClothes/wx_brazil/Girl", f.Material!.MainTexture!.Name));
+        Assert.Equal("Sprites/CharacterClothes/wx_brazil/Girl", pm.sGraphics!.Material!.MainTexture!.Name);
+        Assert.Equal("Sprites/CharacterClothes/wx_koreaGirl", ((CharacterAnim)gm.cController!).sGraphics!.Material!.MainTexture!.Name);
+        Assert.Equal("Sprites/CharacterClothes/wx_koreaGirl", gm.panelRateBox.GetComponent<RateCharacterAnim>()!.sGraphics!.Material!.MainTexture!.Name);
+
+        // The offer is declined: the panel's figure is back in the active package's clothes.
+        pm.SetCharacterClothes(PackageManager.ACTIVE_PACKAGE);
+        Assert.Equal("Sprites/CharacterClothes/wx_korea/Girl", pm.sGraphics.Material.MainTexture!.Name);
     }
 }

@@ -58,6 +58,7 @@ public sealed class CharacterControllerTests : IDisposable
     [Fact]
     public void Level_complete_cheers_once_and_then_idles_in_a_loop()
     {
+        ScreenSteps.Only(Gm, "panelGame");
         Gm.panelHint.SetActive(true);
         h.Frames(2);
         var complete = (CharacterAnim)Gm.cController!;
@@ -76,7 +77,6 @@ public sealed class CharacterControllerTests : IDisposable
     {
         var pm = Gm.pManager;
         Gm.panelDownload.SetActive(true);
-        pm.StartRoutine(pm.DelayedPlay());
         h.Seconds(5.2f);
 
         // Neither flag: the sway goes on pass after pass.
@@ -102,7 +102,6 @@ public sealed class CharacterControllerTests : IDisposable
     {
         var pm = Gm.pManager;
         Gm.panelDownload.SetActive(true);
-        pm.StartRoutine(pm.DelayedPlay());
         h.Seconds(0.5f);
         pm.ERROR = true;
 

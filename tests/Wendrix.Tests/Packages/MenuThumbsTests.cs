@@ -109,4 +109,21 @@ public sealed class MenuThumbsTests
         Assert.All(t.pictures, p => Assert.Null(p.Texture));
         Assert.True(first.IsReleased);
     }
+
+    [Fact]
+    public void Each_thumbnail_object_carries_the_name_of_its_field()
+    {
+        using var h = ScreenSteps.Returning();
+        var t = Open(h, 1);
+        Assert.Same(t, h.Gm.GetMenuThumbs());
+        var fields = typeof(MenuThumbs).GetFields().Where(f => f.FieldType == typeof(Engine.Ui.TextLabel) || f.FieldType == typeof(Engine.Ui.Button)
+            || f.FieldType == typeof(Engine.Ui.Image) || f.FieldType == typeof(Engine.Scene.GameObject)).ToList();
+        Assert.Equal(8 + 8 + 8 + 40, fields.Count);
+        Assert.All(fields, f => Assert.Equal(f.Name, f.GetValue(t) switch
+        {
+            Engine.Scene.GameObject o => o.Name,
+            Engine.Scene.Component c => c.GameObject.Name,
+            _ => null,
+        }));
+    }
 }

@@ -75,7 +75,15 @@ public sealed class NotchedDevicesSupportTests
     {
         using var h = GameHarness.Returning();
         h.Frames(1);
+        var paper = Engine.Graphics.Color.FromBytes(227, 199, 177);
         var changer = h.World.FindComponent<NotchColorChanger>()!;
-        Assert.Equal(changer.c, changer.backGround.GetComponent<Image>()!.Color);
+        var image = changer.backGround.GetComponent<Image>()!;
+        Assert.Equal("NotchBackground", changer.backGround.Name);
+        Assert.Equal(paper, image.Color);
+        // Whatever the image was given, the changer paints it again each time it comes on.
+        image.Color = Engine.Graphics.Color.FromBytes(0, 0, 0);
+        changer.GameObject.SetActive(false);
+        changer.GameObject.SetActive(true);
+        Assert.Equal(paper, image.Color);
     }
 }

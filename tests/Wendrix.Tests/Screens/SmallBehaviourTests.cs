@@ -88,10 +88,14 @@ public sealed class SmallBehaviourTests
         using var h = ScreenSteps.Returning(new() { ["SoundState"] = 0 });
         Assert.Equal(0, GameManager.SOUND_ON);
         var clip = h.Gm.backgroundMusic.Clip;
+        var desktop = (Engine.Platform.HeadlessDesktop)h.World.Desktop;
         ScreenSteps.Only(h.Gm, "panelGame");
+        h.Frames(1);
         Assert.Same(clip, h.Gm.backgroundMusic.Clip);
-        Assert.True(h.World.Screen.NeverSleep);
+        // What keeps the screen awake is the desktop being asked to, not the flag alone.
+        Assert.True(desktop.ScreenKeptAwake);
         ScreenSteps.Only(h.Gm, "panelMain");
-        Assert.False(h.World.Screen.NeverSleep);
+        h.Frames(1);
+        Assert.False(desktop.ScreenKeptAwake);
     }
 }

@@ -15,6 +15,8 @@ public sealed class TypeWriterTests
         using var h = ScreenSteps.Returning(new() { ["wx_koreaCurrentLevel"] = 2 });
         Localization.hints = ["first story", "the second picture's story", "third"];
         var w = Writer(h);
+        // The level-complete panel shows over the game screen.
+        ScreenSteps.Only(h.Gm, "panelGame");
 
         h.Gm.panelHint.SetActive(true);
         Assert.True(w.fireworks.ActiveSelf);
@@ -39,6 +41,8 @@ public sealed class TypeWriterTests
         using var h = ScreenSteps.Returning();
         GameManager.HAS_HINTS = false;
         var w = Writer(h);
+        // The level-complete panel shows over the game screen.
+        ScreenSteps.Only(h.Gm, "panelGame");
         h.Gm.panelHint.SetActive(true);
         Assert.False(w.textHint.ActiveSelf);
         Assert.False(w.textHint1.ActiveSelf);
@@ -52,6 +56,8 @@ public sealed class TypeWriterTests
         using var h = ScreenSteps.Returning(new() { ["SelectedLanguage"] = 15 });
         Localization.hints = ["قصة"];
         var w = Writer(h);
+        // The level-complete panel shows over the game screen.
+        ScreenSteps.Only(h.Gm, "panelGame");
         h.Gm.panelHint.SetActive(true);
         h.Frames(1);
         Assert.Contains("قصة", w.hintText.Text, StringComparison.Ordinal);

@@ -128,9 +128,12 @@ public sealed class BookScreenshotTests(ITestOutputHelper output)
         return diff / (float)all;
     }
 
+    // The dump's own field names, read as they are written.
+#pragma warning disable IDE1006
     private sealed record DumpFile(GamePart game);
 
     private sealed record GamePart(Book book);
 
     private sealed record Book(string currentState, bool isChangingState, string? activeStandin, int leavesInAir);
+#pragma warning restore IDE1006
 }

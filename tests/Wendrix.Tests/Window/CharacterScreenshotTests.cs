@@ -43,7 +43,7 @@ public sealed class CharacterScreenshotTests(ITestOutputHelper output)
         var download = Path.Combine(dir.FullName, "download.png");
         var intro = Path.Combine(dir.FullName, "intro.png");
         var script = Path.Combine(dir.FullName, "script.txt");
-        File.WriteAllText(script, $"wait 0.3\nshow panelDownload\nstart-download-character\nwait 0.8\nscreenshot {download}\nshow bookIntro\nwait 3.9\nscreenshot {intro}\nquit\n");
+        File.WriteAllText(script, $"wait 0.3\nshow panelDownload\nwait 0.8\nscreenshot {download}\nshow bookIntro\nwait 3.9\nscreenshot {intro}\nquit\n");
         var host = new WindowHost(new PanelShowingGame(), HostOptions.Parse(["--script", script, "--data-dir", data]));
 
         Assert.Equal(0, host.Run());

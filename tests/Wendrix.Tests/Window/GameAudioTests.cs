@@ -10,15 +10,10 @@ namespace Wendrix.Tests.Window;
 [Collection("GameWindow")]
 public sealed class GameAudioTests(ITestOutputHelper output)
 {
-    [WindowFact]
+    [AudioFact]
     public async Task Finding_every_difference_is_heard_with_the_found_and_completed_sounds()
     {
-        if (FindTool("pulseaudio") is null || FindTool("parecord") is null)
-        {
-            output.WriteLine("pulseaudio and parecord are not installed (tools/test.sh installs them); nothing to record");
-            return;
-        }
-        using var run = new GameRun("audio", new Dictionary<string, int> { ["FirstRun"] = 1, ["SoundState"] = 0, ["SFXState"] = 1, ["Coins"] = 20 });
+        using var run = new GameRun("audio", ReturningPlayer.Settings(new Dictionary<string, int> { ["SoundState"] = 0 }));
         var runtime = Path.Combine(Path.GetTempPath(), "wendrix-pulse-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(runtime);
         var env = new Dictionary<string, string> { ["XDG_RUNTIME_DIR"] = runtime, ["PULSE_SERVER"] = "unix:" + Path.Combine(runtime, "pulse", "native") };
@@ -71,7 +66,4 @@ public sealed class GameAudioTests(ITestOutputHelper output)
         process.BeginOutputReadLine();
         return process;
     }
-
-    private static string? FindTool(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(':').Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 }

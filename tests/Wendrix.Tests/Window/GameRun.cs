@@ -34,7 +34,7 @@ public sealed class GameRun : IDisposable
     public string PathOf(string file) => Path.Combine(Folder, file);
 
     /// <summary>Runs the script (lines may use {dir} for the output folder) and returns the exit code.</summary>
-    public async Task<int> RunAsync(string script, IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 120)
+    public async Task<int> RunAsync(string script, IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 120, params string[] options)
     {
         var scriptFile = PathOf("script.txt");
         await File.WriteAllTextAsync(scriptFile, script.Replace("{dir}", Folder, StringComparison.Ordinal));
@@ -45,7 +45,7 @@ public sealed class GameRun : IDisposable
             UseShellExecute = false,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Wendrix.dll"));
-        foreach (var a in new[] { "--data-dir", DataDir, "--script", scriptFile, "--window-height", "900" })
+        foreach (var a in new[] { "--data-dir", DataDir, "--script", scriptFile, "--window-height", "900" }.Concat(options))
         {
             start.ArgumentList.Add(a);
         }

@@ -6,7 +6,7 @@ namespace Wendrix.Tests.Window;
 [Collection("GameWindow")]
 public sealed class GameWindowTests(ITestOutputHelper output)
 {
-    private static readonly Dictionary<string, int> Returning = new() { ["FirstRun"] = 1, ["SoundState"] = 0, ["SFXState"] = 1, ["Coins"] = 20, ["QuillonReward"] = 5 };
+    private static readonly Dictionary<string, int> Returning = ReturningPlayer.Settings(new Dictionary<string, int> { ["SoundState"] = 0 });
 
     [WindowFact]
     public async Task The_game_opens_on_the_main_screen_with_the_current_levels_picture()
@@ -23,6 +23,22 @@ public sealed class GameWindowTests(ITestOutputHelper output)
         var panels = dump.GetProperty("activePanels").EnumerateArray().Select(p => p.GetString()).ToList();
         Assert.Contains("panelMain", panels);
         Assert.Contains("welcomeScreen", panels);
+    }
+
+    [WindowFact]
+    public async Task Without_a_sound_card_the_game_says_once_that_it_is_silent()
+    {
+        using var run = new GameRun("silent");
+        // An empty sound-library configuration and an unreachable sound server: no device answers
+        // here even on a machine that has a sound card.
+        var config = run.PathOf("no-cards.conf");
+        File.WriteAllText(config, string.Empty);
+        var code = await run.RunAsync("frames 3\nquit\n", new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config, ["PULSE_SERVER"] = "unix:/nonexistent/wendrix" });
+        output.WriteLine(run.Output);
+        Assert.Equal(0, code);
+        Assert.Contains("the game runs silently", run.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("ALSA lib", run.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("AUDIO:", run.Output, StringComparison.Ordinal);
     }
 
     [WindowFact]

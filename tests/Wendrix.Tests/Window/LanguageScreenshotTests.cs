@@ -53,4 +53,36 @@ public sealed class LanguageScreenshotTests(ITestOutputHelper output)
         }
         output.WriteLine($"{expected.Count} screenshots in {ShotDir}");
     }
+
+    [WindowFact]
+    public void Wrapped_right_to_left_messages_in_hebrew_arabic_and_urdu()
+    {
+        var dir = Directory.CreateTempSubdirectory("wendrix-rtl-");
+        var data = Path.Combine(dir.FullName, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), JsonSerializer.Serialize(new Dictionary<string, int> { ["FirstRun"] = 1 }));
+        Directory.CreateDirectory(ShotDir);
+        var script = new StringBuilder("wait 0.3\n");
+        var expected = new List<string>();
+        foreach (var (index, code) in new[] { (15, "il"), (29, "sa"), (34, "ur") })
+        {
+            var welcome = Path.Combine(ShotDir, $"rtl-{code}-welcome.png");
+            var rate = Path.Combine(ShotDir, $"rtl-{code}-rate.png");
+            expected.AddRange([welcome, rate]);
+            script.Append(CultureInfo.InvariantCulture, $"call Localization.UpdateUI {index}\npanel welcomeScreen off\npanel welcomeScreen on\nwait 0.3\nscreenshot {welcome}\npanel welcomeScreen off\n");
+            script.Append(CultureInfo.InvariantCulture, $"panel panelRateBox on\nwait 0.3\nscreenshot {rate}\npanel panelRateBox off\n");
+        }
+        script.Append("quit\n");
+        var file = Path.Combine(dir.FullName, "script.txt");
+        File.WriteAllText(file, script.ToString());
+        var host = new WindowHost(new WendrixGame(), HostOptions.Parse(["--script", file, "--data-dir", data]));
+
+        Assert.Equal(0, host.Run());
+
+        foreach (var shot in expected)
+        {
+            Assert.NotNull(Texture2D.DecodePng(File.ReadAllBytes(shot), TextureFormat.Rgba32));
+        }
+        output.WriteLine($"{expected.Count} screenshots in {ShotDir}");
+    }
 }

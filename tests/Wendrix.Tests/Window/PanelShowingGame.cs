@@ -2,23 +2,23 @@ using Wendrix.Engine.Driver;
 using Wendrix.Engine.Hosting;
 using Wendrix.Engine.Input;
 using Wendrix.Engine.Scene;
-using Wendrix.Game;
 
 namespace Wendrix.Tests.Window;
 
 /// <summary>
-/// The real game with two more script commands for photographing panels that no button opens on its own:
-/// "show NAME" makes a screen object active, "start-download-character" starts the download panel's figure.
+/// The real game with one more script command for photographing panels that no button opens on its own:
+/// "show NAME" makes a screen object active.
 /// </summary>
-internal sealed class PanelShowingGame : IGame
+internal sealed class PanelShowingGame : IGame, IScriptable
 {
     private readonly WendrixGame game = new();
+
+    public GameInfo Info => game.Info;
 
     public IEnumerable<DriverCommand> DriverCommands =>
     [
         .. game.DriverCommands,
         new DriverCommand("show", 1, 1, Show),
-        new DriverCommand("start-download-character", 0, 0, StartDownloadCharacter),
     ];
 
     public void Build(World world, HostOptions options) => game.Build(world, options);
@@ -33,13 +33,6 @@ internal sealed class PanelShowingGame : IGame
     {
         var obj = c.World.FindObject(a[0]) ?? throw new DriverException($"no object '{a[0]}'");
         obj.SetActive(true);
-        yield return new InputFrame();
-    }
-
-    private static IEnumerable<InputFrame> StartDownloadCharacter(DriverContext c, string[] a)
-    {
-        var pm = GameManager.instance?.pManager ?? throw new DriverException("the game has no package manager");
-        pm.StartRoutine(pm.DelayedPlay());
         yield return new InputFrame();
     }
 }

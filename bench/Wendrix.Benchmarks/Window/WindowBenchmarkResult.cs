@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Wendrix.Engine.Window;
+namespace Wendrix.Benchmarks.Window;
 
 /// <summary>Frame times of a benchmark run, in milliseconds, warm-up frames left out.</summary>
 public sealed record WindowBenchmarkResult(int Frames, int ViewportWidth, int ViewportHeight, double MeanMs, double MedianMs, double P95Ms, double MaxMs)

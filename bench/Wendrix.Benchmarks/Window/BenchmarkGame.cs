@@ -1,18 +1,17 @@
 using System.Numerics;
-using Wendrix.Engine.Driver;
 using Wendrix.Engine.Graphics;
 using Wendrix.Engine.Hosting;
 using Wendrix.Engine.Scene;
 using Wendrix.Engine.Ui;
 
-namespace Wendrix.Engine.Window;
+namespace Wendrix.Benchmarks.Window;
 
 /// <summary>A screen about as busy as the game's: 40 textured quads in a grid and a few labels, one of which changes twice a second.</summary>
 internal sealed class BenchmarkGame : IGame
 {
     public const int Quads = 40;
 
-    public IEnumerable<DriverCommand> DriverCommands => [];
+    public GameInfo Info { get; } = new("Frame benchmark", new Vector2(480, 1039), []);
 
     public void Build(World world, HostOptions options)
     {
@@ -52,10 +51,6 @@ internal sealed class BenchmarkGame : IGame
             }
         }
     }
-
-    public IReadOnlyDictionary<string, object?> DumpState(World world) => new Dictionary<string, object?>();
-
-    public IReadOnlyList<string> Events(World world) => [];
 
     public bool QuitRequested(World world) => false;
 }

@@ -1,6 +1,7 @@
 using Wendrix.Engine.Window;
+using Xunit;
 
-namespace Wendrix.Tests.Window;
+namespace Wendrix.TestSupport;
 
 /// <summary>A test that opens a real window: skipped, with the reason, where no display exists.</summary>
 public sealed class WindowFactAttribute : FactAttribute

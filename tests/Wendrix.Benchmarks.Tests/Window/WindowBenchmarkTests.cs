@@ -1,7 +1,7 @@
-using Wendrix.Engine.Window;
+using Wendrix.Benchmarks.Window;
 using Xunit.Abstractions;
 
-namespace Wendrix.Engine.Tests.Window;
+namespace Wendrix.Benchmarks.Tests.Window;
 
 /// <summary>Runs the frame benchmark and prints its figures; it checks that frames ran, never how fast.</summary>
 [Collection("Window")]

@@ -1,11 +1,12 @@
 using Wendrix.Engine.Hosting;
+using Wendrix.Engine.Window;
 
-namespace Wendrix.Engine.Window;
+namespace Wendrix.Benchmarks.Window;
 
 /// <summary>
 /// Measures whole frames (input, update, layout, drawing, presenting) of a typical screen in a
 /// real window, uncapped so the figure is the cost of a frame rather than the frame cap.
-/// For a command such as --bench-frames N; needs a display like the window host.
+/// Run as <c>Wendrix.Benchmarks window</c>; needs a display like the window host.
 /// </summary>
 public static class WindowBenchmark
 {

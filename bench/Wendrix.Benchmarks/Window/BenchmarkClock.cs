@@ -2,7 +2,7 @@ using System.Globalization;
 using Wendrix.Engine.Scene;
 using Wendrix.Engine.Ui;
 
-namespace Wendrix.Engine.Window;
+namespace Wendrix.Benchmarks.Window;
 
 /// <summary>Rewrites a label every 30 frames, as a countdown would, so the benchmark includes text redraws.</summary>
 internal sealed class BenchmarkClock : Component
@@ -11,7 +11,7 @@ internal sealed class BenchmarkClock : Component
 
     public TextLabel? Label { get; set; }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (++frames % 30 == 0 && Label is not null)
         {
