@@ -67,7 +67,7 @@ public sealed class BookPanelBuilder(ScreenSet set)
     private void Buttons(GameObject panel, PanelSettingsController c)
     {
         var ui = set.Ui;
-        var bar = ui.Group("bookButtons", panel, 0, 730, 480, 230);
+        var bar = ui.Group("bookButtons", panel, 0, 700, 480, 180);
         Button B(string name, string sprite, float x, float y, float w, float h, Action click)
         {
             var b = ui.Button(name, bar, "Sprites/UI/" + sprite, x, y, w, h, click);
@@ -76,7 +76,7 @@ public sealed class BookPanelBuilder(ScreenSet set)
         }
         // Front cover: open, the jumps, and the back cover.
         c.nextButton = B("nextButton", "next", 380, 0, 80, 80, c.Next);
-        c.openBackButton = B("openBackButton", "levels", 380, 100, 80, 80, () => c.SetState(4));
+        c.openBackButton = B("openBackButton", "levels", 380, 90, 80, 80, () => c.SetState(4));
         c.goToProfileButton = B("goToProfileButton", "settings", 20, 0, 80, 80, c.GoToProfile);
         c.goToAchievemetsButton = B("goToAchievemetsButton", "award", 110, 0, 80, 80, c.GoToAchievements);
         c.goToActiveLevelsButton = B("goToActiveLevelsButton", "book", 200, 0, 80, 80, c.GoToActiveLevels);
@@ -93,16 +93,16 @@ public sealed class BookPanelBuilder(ScreenSet set)
         c.playLButton = B("playLButton", "play", 185, 0, 55, 70, () => c.Play(1));
         c.playRButton = B("playRButton", "play", 245, 0, 55, 70, () => c.Play(2));
         // The profile page's television.
-        c.cameraSnapshotButton = B("cameraSnapshotButton", "zoomIn", 190, 100, 60, 60, () => c.cManager?.TakeSnapshot());
-        c.tvOnOffButton = B("tvOnOffButton", "video", 260, 100, 60, 60, () => c.cManager?.TVOnOff());
+        c.cameraSnapshotButton = B("cameraSnapshotButton", "zoomIn", 190, 90, 60, 60, () => c.cManager?.TakeSnapshot());
+        c.tvOnOffButton = B("tvOnOffButton", "video", 260, 90, 60, 60, () => c.cManager?.TVOnOff());
         // The package choice of the selector page.
         var packs = new Button[8];
         for (var i = 0; i < 8; i++)
         {
             var pack = i;
-            packs[i] = B($"getPackage{i + 1}Button", "button", 20 + ((i % 4) * 112), 95 + ((i / 4) * 62), 104, 54, () => set.Game.ShowPanelDownload(pack));
+            packs[i] = B($"getPackage{i + 1}Button", "button", 20 + ((i % 4) * 112), 80 + ((i / 4) * 52), 104, 46, () => set.Game.ShowPanelDownload(pack));
             packs[i].GameObject.Name = $"getPackage{i + 1}Button";
-            var label = ui.Label($"getPackage{i + 1}Text", packs[i].GameObject, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 0, 0, 104, 54, 28, Palette.Light);
+            var label = ui.Label($"getPackage{i + 1}Text", packs[i].GameObject, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 0, 0, 104, 46, 26, Palette.Light);
             label.RaycastTarget = false;
         }
         (c.getPackage1Button, c.getPackage2Button, c.getPackage3Button, c.getPackage4Button) = (packs[0], packs[1], packs[2], packs[3]);
