@@ -1,5 +1,7 @@
 using System.Text;
 using Wendrix.Content.Cli;
+using Wendrix.Content.Levels;
+using Wendrix.Content.Regions;
 using Wendrix.Content.Validation;
 
 namespace Wendrix.Content.Tests;
@@ -20,6 +22,40 @@ public sealed class PackageTests(PackageFixture fixture) : IClassFixture<Package
         Assert.True(File.Exists(Path.Combine(fixture.Package, "1200.png")));
         Assert.True(File.Exists(Path.Combine(fixture.Package, "scenes.json")));
         Assert.Empty(Directory.GetDirectories(fixture.Dir, ".*"));
+    }
+
+    [Fact]
+    public void Validate_names_the_weakest_difference_in_each_vision()
+    {
+        var o = new StringWriter();
+        Assert.Equal(0, Commands.Run(["validate", fixture.Dir], o, TextWriter.Null));
+        var text = o.ToString();
+        foreach (var heading in new[] { "normal vision:", "simulated protanopia:", "simulated deuteranopia:", "simulated tritanopia:" })
+        {
+            var at = text.IndexOf(heading, StringComparison.Ordinal);
+            Assert.True(at >= 0, $"no \"{heading}\" in\n{text}");
+            Assert.Matches(@"^\s+level \d+ difference [1-5]: \d+ clearly changed pixels", text[(at + heading.Length)..].TrimStart('\n').Split('\n')[0]);
+        }
+    }
+
+    [Fact]
+    public void A_rebuilt_package_is_the_same_bytes()
+    {
+        var again = fixture.Dir + "-again";
+        try
+        {
+            new PackageBuilder(TextWriter.Null).Build(RegionCatalog.Find("wx_korea")!, again);
+            var files = Directory.GetFiles(fixture.Package).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+            Assert.Equal(files, Directory.GetFiles(Path.Combine(again, "wx_korea")).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList());
+            foreach (var f in files)
+            {
+                Assert.True(File.ReadAllBytes(Path.Combine(fixture.Package, f!)).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(again, "wx_korea", f!))), $"{f} differs");
+            }
+        }
+        finally
+        {
+            Directory.Delete(again, true);
+        }
     }
 
     [Fact]
@@ -51,6 +87,7 @@ public sealed class PackageTests(PackageFixture fixture) : IClassFixture<Package
     [InlineData(new[] { "build", "--out", "/proc/wendrix-cannot-write", "--package", "wx_korea" }, "cannot write to the output folder")]
     [InlineData(new[] { "validate", "/nonexistent/wendrix" }, "no such folder")]
     [InlineData(new[] { "paint" }, "unknown command")]
+    [InlineData(new[] { "contact-sheet", "--out", "OUT/sheet.png", "--vision", "red" }, "unknown vision \"red\"")]
     public void Bad_input_ends_with_one_clear_message(string[] args, string message)
     {
         var o = new StringWriter();

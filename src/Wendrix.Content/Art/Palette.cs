@@ -35,9 +35,12 @@ public static class Palette
     /// <summary>A colour that differs strongly from <paramref name="from"/>, picked with <paramref name="rng"/>.</summary>
     public static NamedColor Contrasting(NamedColor from, Random rng)
     {
-        var far = Bright.Where(c => c.Name != from.Name && Distance(c.Color, from.Color) > 150).ToArray();
+        var far = FarFrom(from);
         return far.Length == 0 ? (from.Name == "black" ? White : Black) : far[rng.Next(far.Length)];
     }
+
+    /// <summary>The bright colours far enough from <paramref name="from"/> to count as another colour.</summary>
+    public static NamedColor[] FarFrom(NamedColor from) => Bright.Where(c => c.Name != from.Name && Distance(c.Color, from.Color) > 150).ToArray();
 
     public static float Distance(SKColor a, SKColor b)
     {

@@ -17,6 +17,7 @@ public static class Commands
         "       Wendrix.Content validate DIR\n" +
         "       Wendrix.Content bench [--package NAME] [--out DIR]\n" +
         "       Wendrix.Content contact-sheet --out FILE.png [DIR] [--package NAME] [--levels LIST]\n" +
+        "                                     [--vision normal|protanopia|deuteranopia|tritanopia]\n" +
         "       (--levels: comma-separated level numbers, default " + DefaultSheetLevels + ")";
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
@@ -110,14 +111,20 @@ public static class Commands
         foreach (var package in report.Packages)
         {
             stdout.WriteLine($"{package}: weakest differences");
-            foreach (var w in report.Weakest.Where(w => w.Package == package))
+            foreach (var group in report.Weakest.Where(w => w.Package == package).GroupBy(w => w.Vision))
             {
-                stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  level {w.Level} difference {w.Index}: {w.Pixels} clearly changed pixels ({w.Share:P1} of its rectangle)"));
+                stdout.WriteLine($"  {VisionName(group.Key)}:");
+                foreach (var w in group)
+                {
+                    stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    level {w.Level} difference {w.Index}: {w.Pixels} clearly changed pixels ({w.Share:P1} of its rectangle)"));
+                }
             }
         }
         stdout.WriteLine(report.Ok ? $"OK: {report.Packages.Count} package(s) valid" : $"INVALID: {report.Errors.Count} fault(s)");
         return report.Ok ? 0 : 1;
     }
+
+    private static string VisionName(Vision v) => v == Vision.Normal ? "normal vision" : $"simulated {v.ToString().ToLowerInvariant()}";
 
     private static int Bench(Options o, TextWriter stdout, TextWriter stderr)
     {
@@ -143,6 +150,9 @@ public static class Commands
     {
         var file = o.Get("--out") ?? throw new UsageException("contact-sheet needs --out FILE.png");
         var levels = (o.Get("--levels") ?? DefaultSheetLevels).Split(',').Select(s => int.TryParse(s, out var n) && n is >= 1 and <= LevelGenerator.Levels ? n : throw new UsageException($"bad level \"{s}\"")).ToArray();
+        var visionName = o.Get("--vision") ?? "normal";
+        var vision = VisionSimulator.All.Where(v => v.ToString().Equals(visionName, StringComparison.OrdinalIgnoreCase)).Select(v => (Vision?)v).FirstOrDefault()
+            ?? throw new UsageException($"unknown vision \"{visionName}\"; known: {string.Join(", ", VisionSimulator.All.Select(v => v.ToString().ToLowerInvariant()))}");
         var folder = Path.GetDirectoryName(Path.GetFullPath(file))!;
         Writable(folder);
         var fromDir = o.Positional.FirstOrDefault();
@@ -157,7 +167,7 @@ public static class Commands
             }
             regions = present;
         }
-        ContactSheet.Write(file, regions, levels, fromDir);
+        ContactSheet.Write(file, regions, levels, fromDir, vision);
         stdout.WriteLine($"wrote {file}");
         return 0;
     }

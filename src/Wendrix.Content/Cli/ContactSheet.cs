@@ -5,12 +5,15 @@ using Wendrix.Content.Validation;
 
 namespace Wendrix.Content.Cli;
 
-/// <summary>One PNG with a few levels of each package, upper and lower copies side by side, differences outlined.</summary>
+/// <summary>
+/// One PNG with a few levels of each package, upper and lower copies side by side, differences outlined; the pictures
+/// can be shown as a player with a colour-vision deficiency sees them (the outlines keep their colour).
+/// </summary>
 public static class ContactSheet
 {
     private const float Scale = 0.5f;
 
-    public static void Write(string file, IReadOnlyList<Region> regions, int[] levels, string? fromDir)
+    public static void Write(string file, IReadOnlyList<Region> regions, int[] levels, string? fromDir, Vision vision = Vision.Normal)
     {
         var cellW = (int)(LevelCheck.Width * Scale * 2) + 12;
         var cellH = (int)(350 * Scale) + 12;
@@ -19,7 +22,11 @@ public static class ContactSheet
         c.Clear(new SKColor(0x20, 0x20, 0x24));
         var cells = regions.SelectMany((r, ri) => levels.Select((l, li) => (r, ri, l, li))).ToArray();
         var pictures = new (byte[] Px, List<DifferenceRect> Rects)[cells.Length];
-        Parallel.For(0, cells.Length, i => pictures[i] = Load(cells[i].r, cells[i].l, fromDir));
+        Parallel.For(0, cells.Length, i =>
+        {
+            pictures[i] = Load(cells[i].r, cells[i].l, fromDir);
+            Simulate(pictures[i].Px, vision);
+        });
         using var outline = new SKPaint { Color = new SKColor(0xFF, 0x20, 0x60), Style = SKPaintStyle.Stroke, StrokeWidth = 2, IsAntialias = true };
         for (var i = 0; i < cells.Length; i++)
         {
@@ -42,6 +49,18 @@ public static class ContactSheet
         }
         using var data = sheet.Encode(SKEncodedImageFormat.Png, 100);
         File.WriteAllBytes(file, data.ToArray());
+    }
+
+    private static void Simulate(byte[] rgba, Vision vision)
+    {
+        if (vision == Vision.Normal)
+        {
+            return;
+        }
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            (rgba[i], rgba[i + 1], rgba[i + 2]) = VisionSimulator.Simulate(vision, rgba[i], rgba[i + 1], rgba[i + 2]);
+        }
     }
 
     private static (byte[], List<DifferenceRect>) Load(Region region, int level, string? dir)

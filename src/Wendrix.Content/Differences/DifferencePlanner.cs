@@ -61,7 +61,16 @@ public sealed class DifferencePlanner(Region region, Random rng, double difficul
                 return new(i, kind, it with { Hidden = true }, $"the {colourNoun} is gone");
             case DifferenceKind.Recoloured when it.Info.Category != ItemCategory.Sky:
                 var to = Palette.Contrasting(it.Main, rng);
-                return new(i, kind, it with { Main = to }, $"the {noun} changes from {it.Main.Name} to {to.Name}");
+                // Hues that a colour-vision deficiency merges never make a difference; where the object's size does
+                // not carry a change of hue to every player (the visibility gate finds out), lightness has to.
+                if (RecolourPicker.Confusable(it.Main, to))
+                {
+                    to = RecolourPicker.Stepped(it.Main, to) ?? to;
+                }
+                var stepped = RecolourPicker.Stepped(it.Main, to) is { } s
+                    ? new DifferenceProposal(i, kind, it with { Main = s }, $"the {noun} changes from {it.Main.Name} to {s.Name}")
+                    : null;
+                return new(i, kind, it with { Main = to }, $"the {noun} changes from {it.Main.Name} to {to.Name}", stepped);
             case DifferenceKind.Moved when !building:
                 var dx = (rng.Next(2) == 0 ? -1 : 1) * (10 + rng.Next(14)) * Math.Max(0.8f, it.Scale);
                 return new(i, kind, it with { X = it.X + dx }, $"the {colourNoun} has moved to the {(dx < 0 ? "left" : "right")}");

@@ -57,21 +57,45 @@ public static class LevelGenerator
         var accepted = new List<Difference>();
         var planner = new DifferencePlanner(region, new Random(seed ^ 0x2545F491), difficulty);
         var tries = 0;
-        foreach (var p in planner.Propose(scene))
+        foreach (var first in planner.Propose(scene))
         {
             if (accepted.Count == 5 || ++tries > 70)
             {
                 break;
             }
-            if (accepted.Any(a => a.ItemIndex == p.ItemIndex))
+            if (accepted.Any(a => a.ItemIndex == first.ItemIndex))
             {
                 continue;
             }
+            // A change too faint for a colour-vision deficiency makes way for its fallback, if it has one.
+            for (var p = first; p is not null; p = p.Fallback)
+            {
+                var (done, faintFor) = Attempt(p);
+                if (done is not null)
+                {
+                    CopyRect(work.GetPixelSpan(), lowerPx, done.Rect with { Y = done.Rect.Y - LevelCheck.SceneTop });
+                    accepted.Add(done);
+                }
+                if (done is not null || faintFor is null or Vision.Normal)
+                {
+                    break;
+                }
+            }
+        }
+        if (accepted.Count < 5)
+        {
+            return null;
+        }
+        return Assemble(region, level, seed, variant, scene, basePx, lowerPx, accepted);
+
+        // Renders one change into the work bitmap: the difference it makes, or null and the vision it was too faint for.
+        (Difference? Done, Vision? FaintFor) Attempt(DifferenceProposal p)
+        {
             // The object's own body lies inside any rectangle its change needs: rule out hopeless changes unrendered.
             var body = Body(scene.Items[p.ItemIndex], p.After);
             if (body.Width * body.Height > maxArea || accepted.Any(a => a.Rect.Overlaps(body with { Y = body.Y + LevelCheck.SceneTop })))
             {
-                continue;
+                return (null, null);
             }
             var items = scene.Items.ToArray();
             items[p.ItemIndex] = p.After;
@@ -79,27 +103,20 @@ public static class LevelGenerator
             var px = work.GetPixelSpan();
             if (ChangedBox(basePx, px) is not { } box)
             {
-                continue;
+                return (null, null);
             }
             var rect = Grow(box);
             if (rect.Width * rect.Height > maxArea || accepted.Any(a => a.Rect.Overlaps(rect with { Y = rect.Y + LevelCheck.SceneTop }, 2)))
             {
-                continue;
+                return (null, null);
             }
-            var visible = Visible(basePx, px, rect);
-            var share = visible / (double)(rect.Width * rect.Height);
-            if (visible < minVisible || share < VisibilityRule.MinShare * 2)
+            // Seen in normal vision and under each simulated colour-vision deficiency, the change must show clearly.
+            if (VisibleChange.Fails(basePx, px, SceneRenderer.Width, rect, minVisible, VisibilityRule.MinShare * 2, out var visible) is { } faint)
             {
-                continue;
+                return (null, faint);
             }
-            CopyRect(px, lowerPx, rect);
-            accepted.Add(new Difference(p.ItemIndex, p.Kind, scene.Items[p.ItemIndex], p.After, p.Change, rect with { Y = rect.Y + LevelCheck.SceneTop }, visible));
+            return (new Difference(p.ItemIndex, p.Kind, scene.Items[p.ItemIndex], p.After, p.Change, rect with { Y = rect.Y + LevelCheck.SceneTop }, visible), null);
         }
-        if (accepted.Count < 5)
-        {
-            return null;
-        }
-        return Assemble(region, level, seed, variant, scene, basePx, lowerPx, accepted);
     }
 
     private static GeneratedLevel? Assemble(Region region, int level, int seed, int variant, Scene scene, byte[] basePx, byte[] lowerPx, List<Difference> diffs)
@@ -262,23 +279,6 @@ public static class LevelGenerator
             hi = limit;
         }
         return (lo, hi);
-    }
-
-    private static int Visible(byte[] a, ReadOnlySpan<byte> b, DifferenceRect r)
-    {
-        var n = 0;
-        for (var y = r.Y; y < r.Bottom; y++)
-        {
-            for (var x = r.X; x < r.Right; x++)
-            {
-                var i = ((y * SceneRenderer.Width) + x) * 4;
-                if (ColorMath.DeltaE(a[i], a[i + 1], a[i + 2], b[i], b[i + 1], b[i + 2]) > VisibilityRule.DeltaE)
-                {
-                    n++;
-                }
-            }
-        }
-        return n;
     }
 
     private static void CopyRect(ReadOnlySpan<byte> from, byte[] to, DifferenceRect r)

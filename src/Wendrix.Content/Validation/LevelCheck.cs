@@ -2,7 +2,8 @@ namespace Wendrix.Content.Validation;
 
 /// <summary>
 /// Checks one level picture (480 × 800 RGBA, rows from the top) against its five rectangles. The game shows the
-/// upper copy with five patches from the lower copy, so every change must lie inside a rectangle and be clearly visible.
+/// upper copy with five patches from the lower copy, so every change must lie inside a rectangle and be clearly visible,
+/// in normal vision and to players with a colour-vision deficiency.
 /// </summary>
 public static class LevelCheck
 {
@@ -45,11 +46,15 @@ public static class LevelCheck
                 }
             }
             valid.Add(r);
-            var (pixels, share) = Measure(rgba, r);
-            strengths?.Add(new DifferenceStrength(package, level, i + 1, pixels, share));
-            if (pixels < VisibilityRule.MinPixels || share < VisibilityRule.MinShare)
+            foreach (var v in VisionSimulator.All)
             {
-                errors.Add($"{where} difference {i + 1}: too faint ({pixels} clearly changed pixels, {share:P1} of the rectangle)");
+                var (pixels, share) = Measure(rgba, r, v);
+                strengths?.Add(new DifferenceStrength(package, level, i + 1, v, pixels, share));
+                if (pixels < VisibilityRule.MinPixels || share < VisibilityRule.MinShare)
+                {
+                    var seen = v == Vision.Normal ? "" : $" for {v.ToString().ToLowerInvariant()}";
+                    errors.Add($"{where} difference {i + 1}: too faint{seen} ({pixels} clearly changed pixels, {share:P1} of the rectangle)");
+                }
             }
         }
         var outside = 0;
@@ -76,22 +81,10 @@ public static class LevelCheck
         }
     }
 
-    /// <summary>Clearly changed pixels (ΔE above the threshold) inside a rectangle, and their share of its area.</summary>
-    public static (int Pixels, double Share) Measure(ReadOnlySpan<byte> rgba, DifferenceRect r)
+    /// <summary>Clearly changed pixels (ΔE above the threshold, as <paramref name="v"/> sees them) inside a rectangle, and their share of its area.</summary>
+    public static (int Pixels, double Share) Measure(ReadOnlySpan<byte> rgba, DifferenceRect r, Vision v)
     {
-        var n = 0;
-        for (var y = r.Y; y < r.Bottom; y++)
-        {
-            for (var x = r.X; x < r.Right; x++)
-            {
-                var a = ((y * Width) + x) * 4;
-                var b = (((y + LowerOffset) * Width) + x) * 4;
-                if (ColorMath.DeltaE(rgba[a], rgba[a + 1], rgba[a + 2], rgba[b], rgba[b + 1], rgba[b + 2]) > VisibilityRule.DeltaE)
-                {
-                    n++;
-                }
-            }
-        }
+        var n = VisibleChange.Count(rgba, rgba[(LowerOffset * Width * 4)..], Width, r, v);
         return (n, n / (double)Math.Max(1, r.Width * r.Height));
     }
 }

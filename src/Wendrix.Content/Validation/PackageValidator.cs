@@ -75,7 +75,10 @@ public static class PackageValidator
         CheckDescriptions(package, folder, levels, rows, errors);
         errors.Sort(StringComparer.Ordinal);
         report.Errors.AddRange(errors);
-        report.Weakest.AddRange(strengths.OrderBy(s => s.Pixels).ThenBy(s => s.Level).Take(5));
+        foreach (var v in VisionSimulator.All)
+        {
+            report.Weakest.AddRange(strengths.Where(s => s.Vision == v).OrderBy(s => s.Pixels).ThenBy(s => s.Level).ThenBy(s => s.Index).Take(3));
+        }
     }
 
     private static bool Flat(ReadOnlySpan<byte> px)

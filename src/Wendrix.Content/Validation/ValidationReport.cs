@@ -1,6 +1,6 @@
 namespace Wendrix.Content.Validation;
 
-/// <summary>What the validator found: faults, and the weakest differences of each package checked.</summary>
+/// <summary>What the validator found: faults, and the weakest differences of each package checked, per vision.</summary>
 public sealed class ValidationReport
 {
     public List<string> Errors { get; } = [];
