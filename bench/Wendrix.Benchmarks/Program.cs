@@ -48,6 +48,14 @@ public static class Program
         {
             Console.Out.WriteLine("a screen as busy as the game's, uncapped: " + WindowBenchmark.Run(dataDir: data));
         }
+        if (only is "all" or "book")
+        {
+            BookAllocations(data);
+            if (WindowHost.DisplayProblem() is null)
+            {
+                BookFrames(data);
+            }
+        }
         return 0;
     }
 
@@ -136,6 +144,83 @@ public static class Program
         uncapped.Run();
         var work = uncapped.FrameMilliseconds.Skip(120).Order().ToList();
         Console.Out.WriteLine($"the same, uncapped (the work of a frame): median {Median(work):0.00} ms, 95th percentile {work[(int)(work.Count * 0.95)]:0.00} ms");
+    }
+
+    /// <summary>
+    /// Managed bytes the game thread allocates over a five-leaf turn of the settings book, against
+    /// as many frames of the same screen at rest; the book's own work, and then whole frames with the draw walk.
+    /// </summary>
+    private static void BookAllocations(string data)
+    {
+        var host = new HeadlessHost(new WendrixGame(), HostOptions.Parse(["--data-dir", data]));
+        host.Frames(2);
+        GameManager.instance!.Settings(1);
+        host.Frames(2);
+        var world = host.World;
+        var book = world.FindComponent<Wendrix.Book.Tomelet>()!;
+        book.SetState(Wendrix.Book.Tomelet.StateEnum.OpenMiddle, 0f, null);
+        var input = new Wendrix.Engine.Input.InputFrame();
+        long Measure(bool turn, bool render, int target)
+        {
+            if (turn)
+            {
+                book.TurnToPage(target, Wendrix.Book.Tomelet.PageTurnTimeTypeEnum.TotalTurnTime, 1f, 0.5f, null, null, null);
+            }
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 70; i++)
+            {
+                world.Tick(HeadlessHost.FrameSeconds, input);
+                if (render)
+                {
+                    world.Render();
+                }
+                world.EndFrame();
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        // A first turn each way warms the JIT and the collections up.
+        Measure(true, true, 11);
+        Measure(true, true, 1);
+        var rest = Measure(false, false, 0);
+        var turning = Measure(true, false, 11);
+        var restDrawn = Measure(false, true, 0);
+        var turningDrawn = Measure(true, true, 1);
+        Console.Out.WriteLine($"book, 70 frames (a five-leaf turn of 1 s): {turning} bytes allocated while turning, {rest} at rest (game update only); {turning - rest} bytes for the turn");
+        Console.Out.WriteLine($"book, the same with the draw walk: {turningDrawn} bytes while turning, {restDrawn} at rest");
+    }
+
+    /// <summary>
+    /// Frame times of the settings book in a window, uncapped: five-leaf riffles back and forth,
+    /// one after the other, against the same screen with the book at rest; two passes of each, alternating.
+    /// </summary>
+    private static void BookFrames(string data)
+    {
+        double[] Run(bool riffle)
+        {
+            var script = Path.Combine(data, riffle ? "riffle.txt" : "rest.txt");
+            var lines = new List<string> { "call GameManager.Settings 1", "book-state OpenMiddle 0", "wait 1" };
+            // One command a frame: a turn asked for while one is under way is ignored, so the riffles follow each other back and forth.
+            for (var frame = 0; frame < 600; frame++)
+            {
+                lines.Add(riffle ? $"book-turn {(frame % 2 == 0 ? 11 : 1)} 1 total" : "frames 1");
+            }
+            lines.Add("quit");
+            File.WriteAllLines(script, lines);
+            var host = new WindowHost(new WendrixGame(), HostOptions.Parse(["--data-dir", data, "--script", script])) { TargetFps = 0 };
+            host.Run();
+            return [.. host.FrameMilliseconds.Skip(90).Order()];
+        }
+        var rest = new List<double>();
+        var riffles = new List<double>();
+        for (var pass = 0; pass < 2; pass++)
+        {
+            rest.AddRange(Run(false));
+            riffles.AddRange(Run(true));
+        }
+        rest.Sort();
+        riffles.Sort();
+        Console.Out.WriteLine($"settings book at rest, uncapped: {rest.Count} frames, median {Median(rest):0.00} ms, 95th percentile {rest[(int)(rest.Count * 0.95)]:0.00} ms");
+        Console.Out.WriteLine($"settings book riffling five leaves, uncapped: {riffles.Count} frames, median {Median(riffles):0.00} ms, 95th percentile {riffles[(int)(riffles.Count * 0.95)]:0.00} ms");
     }
 
     private static double Median(List<double> values)

@@ -128,7 +128,7 @@ internal sealed class Lifecycle
         {
             if (c.Started && c.IsActiveAndEnabled)
             {
-                Guard(c, "Update", c.Update);
+                Step(c, late: false);
             }
         }
     }
@@ -139,7 +139,7 @@ internal sealed class Lifecycle
         {
             if (c.Started && c.IsActiveAndEnabled)
             {
-                Guard(c, "LateUpdate", c.LateUpdate);
+                Step(c, late: true);
             }
         }
     }
@@ -165,6 +165,26 @@ internal sealed class Lifecycle
             dirty = false;
         }
         return all.ToArray();
+    }
+
+    /// <summary>An update hook guarded like the others but without a delegate, so a frame's steps allocate nothing per component.</summary>
+    private void Step(Component c, bool late)
+    {
+        try
+        {
+            if (late)
+            {
+                c.LateUpdate();
+            }
+            else
+            {
+                c.Update();
+            }
+        }
+        catch (Exception e)
+        {
+            world.Log.Error(c.GetType().Name, $"{(late ? "LateUpdate" : "Update")} of '{c.GameObject.Name}' failed: {e}");
+        }
     }
 
     /// <summary>One failing hook must not stop the frame; it goes to the development log.</summary>

@@ -17,9 +17,12 @@ public sealed class BookStageBuilder(World world)
 {
     public const int BookLayer = 10;
 
-    /// <summary>Size of the picture the camera films into: one and a half times the reference layout's pixels, for smooth edges.</summary>
-    public const int TargetWidth = 720;
-    public const int TargetHeight = 930;
+    /// <summary>
+    /// Size of the picture the camera films into: the reference layout's pixels. A larger picture
+    /// gives smoother edges but costs its fill on software GPUs every frame the book moves.
+    /// </summary>
+    public const int TargetWidth = 480;
+    public const int TargetHeight = 620;
 
     public Tomelet? Book { get; private set; }
 
@@ -63,6 +66,8 @@ public sealed class BookStageBuilder(World world)
         var table = BookMeshes.Part(world, stage, "Table", BookMeshes.Floor(7f, 7f, new Vector4(0, 0, 3, 3)), new Material("Table") { MainTexture = Texture("Sprites/Book/bookTable") });
         table.GameObject.Transform.LocalPosition = new Vector3(0f, -0.001f, 0f);
         table.DoubleSided = true;
+        // The table fills the whole picture: unlit, it costs a plain texture fetch per pixel; its light is painted in.
+        table.Lit = false;
 
         var shadow = BookMeshes.Part(world, stage, "Shadow", BookMeshes.Floor(1f, 1f, new Vector4(0, 0, 1, 1)), new Material("Shadow") { MainTexture = Texture("Sprites/Book/bookShadow") });
         shadow.Lit = false;
@@ -98,6 +103,10 @@ public sealed class BookStageBuilder(World world)
         SelectorLight.Intensity = 0.9f;
         SelectorLight.Range = 2f;
         lightObject.SetActive(false);
+        var redraw = stage.AddComponent<BookRedraw>();
+        redraw.book = book;
+        redraw.bookCamera = camera;
+        redraw.light = SelectorLight;
         SetLayer(stage, BookLayer);
         Book = book;
 

@@ -21,8 +21,8 @@ public sealed class SettingsScreenBuilder(ScreenSet set)
         gm.homeButton = UiFactory.AtBottom(ui.Button("homeButton", panel, "Sprites/UI/home", 400, 960, 64, 64, gm.ShowMenu)).GameObject;
         gm.homeButton.SetActive(false);
         var stage = new BookStageBuilder(ui.World);
-        stage.Build(panel, 0, 110, 480, 620);
+        stage.Build(content, 0, 110, 480, 620);
         set.Book = stage.Book;
-        set.BookPanel = new BookPanelBuilder(set).Build(panel, stage.Book!, stage);
+        set.BookPanel = new BookPanelBuilder(set).Build(content, stage.Book!, stage);
     }
 }

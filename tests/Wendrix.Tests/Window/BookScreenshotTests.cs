@@ -17,7 +17,9 @@ public sealed class BookScreenshotTests(ITestOutputHelper output)
     /// <summary>Shot name, then the script lines that lead to it. Movements are held still by game time for their picture.</summary>
     private static readonly (string Shot, string Steps)[] Walk =
     [
-        ("1-closed-front", "wait 0.3"),
+        // The book arrives and opens its cover by itself the first time; only then do the buttons drive it.
+        ("0-arrived", "wait 2.5"),
+        ("1-closed-front", "book-state ClosedFront 0.4\nwait 1"),
         ("2-mid-opening", "book-state OpenFront 1\nbook-hold model 0.5"),
         ("3-open-front", "book-resume\nwait 1.2"),
         ("4-open-middle", "book-state OpenMiddle 0.4\nwait 1"),
@@ -55,10 +57,18 @@ public sealed class BookScreenshotTests(ITestOutputHelper output)
         Assert.Equal(0, new WindowHost(new WendrixGame(), HostOptions.Parse(["--script", scriptFile, "--data-dir", data])).Run());
         output.WriteLine($"screenshots: {dir}");
 
-        Book Dump(string shot) => JsonSerializer.Deserialize<DumpFile>(File.ReadAllText(Path.Combine(dir, shot + ".json")))!.game.book;
+        BookState Dump(string shot)
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, shot + ".json")));
+            var b = doc.RootElement.GetProperty("game").GetProperty("book");
+            var standin = b.GetProperty("activeStandin");
+            return new BookState(b.GetProperty("currentState").GetString()!, b.GetProperty("isChangingState").GetBoolean(),
+                standin.ValueKind == JsonValueKind.Null ? null : standin.GetString(), b.GetProperty("leavesInAir").GetInt32());
+        }
+
         Texture2D Shot(string shot) => Texture2D.DecodePng(File.ReadAllBytes(Path.Combine(dir, shot + ".png")), TextureFormat.Rgba32)!;
 
-        // Closed, the cover's dark teal fills the middle; open, paper does; the table shows beside a closed book.
+        // Closed, the cover's dark teal fills the middle; open, paper does (around what the pages carry); the table shows beside a closed book.
         foreach (var shot in new[] { "1-closed-front", "11-closed-back" })
         {
             Assert.True(Share(Shot(shot), 170, 495, 310, 540, Teal) > 0.6f, $"{shot}: no cover in the middle");
@@ -66,26 +76,33 @@ public sealed class BookScreenshotTests(ITestOutputHelper output)
         }
         foreach (var shot in new[] { "3-open-front", "4-open-middle", "10-open-back" })
         {
-            Assert.True(Share(Shot(shot), 40, 330, 200, 480, Paper) > 0.8f, $"{shot}: no open left page");
-            Assert.True(Share(Shot(shot), 280, 330, 440, 480, Paper) > 0.8f, $"{shot}: no open right page");
+            Assert.True(Share(Shot(shot), 40, 330, 200, 480, Paper) > 0.5f, $"{shot}: no open left page");
+            Assert.True(Share(Shot(shot), 280, 330, 440, 480, Paper) > 0.5f, $"{shot}: no open right page");
         }
         Assert.Equal(["ClosedFront", "OpenFront", "OpenMiddle", "OpenBack", "ClosedBack"],
-            new[] { "1-closed-front", "3-open-front", "4-open-middle", "10-open-back", "11-closed-back" }.Select(s => Dump(s).currentState));
+            new[] { "1-closed-front", "3-open-front", "4-open-middle", "10-open-back", "11-closed-back" }.Select(s => Dump(s).CurrentState));
+
+        using (var arrived = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "0-arrived.json"))))
+        {
+            var game = arrived.RootElement.GetProperty("game");
+            Assert.True(game.GetProperty("bookReady").GetBoolean(), "the book is not ready after its arrival");
+            Assert.Equal("OpenFront", game.GetProperty("book").GetProperty("currentState").GetString());
+        }
 
         var opening = Dump("2-mid-opening");
-        Assert.True(opening.isChangingState && opening.activeStandin is null, "the opening was not caught half way");
+        Assert.True(opening.IsChangingState && opening.ActiveStandin is null, "the opening was not caught half way");
         // Half open, the front board stands up over the spine: board (not brown table) well above where the pages lie.
         Assert.True(Share(Shot("2-mid-opening"), 60, 150, 200, 290, c => c.B + 25 > c.R) > 0.08f, "the cover does not stand up mid-opening");
         Assert.True(Share(Shot("1-closed-front"), 60, 150, 200, 290, c => c.B + 25 > c.R) < 0.02f, "something stands over the closed book");
 
         var curl = Dump("5-leaf-mid-curl");
-        Assert.Equal(1, curl.leavesInAir);
+        Assert.Equal(1, curl.LeavesInAir);
         Assert.True(Difference(Shot("4-open-middle"), Shot("5-leaf-mid-curl"), 40, 200, 440, 500) > 0.08f, "the turning leaf does not show");
         var riffle = Dump("6-riffle");
-        Assert.True(riffle.leavesInAir >= 3, $"only {riffle.leavesInAir} leaves in the air during the riffle");
+        Assert.True(riffle.LeavesInAir >= 3, $"only {riffle.LeavesInAir} leaves in the air during the riffle");
 
         Assert.Equal(["BookStandinOpenMiddle_High", "BookStandinOpenMiddle_Medium", "BookStandinOpenMiddle_Low"],
-            new[] { "7-quality-high", "8-quality-medium", "9-quality-low" }.Select(s => Dump(s).activeStandin));
+            new[] { "7-quality-high", "8-quality-medium", "9-quality-low" }.Select(s => Dump(s).ActiveStandin));
         Assert.True(Difference(Shot("7-quality-high"), Shot("9-quality-low"), 40, 300, 440, 500) > 0.01f, "the low standin looks the same as the high one");
     }
 
@@ -128,12 +145,5 @@ public sealed class BookScreenshotTests(ITestOutputHelper output)
         return diff / (float)all;
     }
 
-    // The dump's own field names, read as they are written.
-#pragma warning disable IDE1006
-    private sealed record DumpFile(GamePart game);
-
-    private sealed record GamePart(Book book);
-
-    private sealed record Book(string currentState, bool isChangingState, string? activeStandin, int leavesInAir);
-#pragma warning restore IDE1006
+    private sealed record BookState(string CurrentState, bool IsChangingState, string? ActiveStandin, int LeavesInAir);
 }
