@@ -85,6 +85,20 @@ public static class SpriteCatalog
             Add("Book/Pages/chapter" + (r.Index + 1), 352, 300, (c, w, h) => BookPagePainter.Chapter(c, w, h, r), scale: 1);
         }
 
+        // The living ornaments on the screens around the book.
+        Add("Decor/lampOn", 48, 64, DecorationPainter.Lamp(on: true));
+        Add("Decor/lampOff", 48, 64, DecorationPainter.Lamp(on: false));
+        Add("Decor/clockFace", 128, 128, DecorationPainter.ClockFace);
+        Add("Decor/clockHour", 16, 128, DecorationPainter.Hand(0.5f, 5f, new SKColor(0x2a, 0x1e, 0x12)));
+        Add("Decor/clockMinute", 16, 128, DecorationPainter.Hand(0.75f, 3.5f, new SKColor(0x2a, 0x1e, 0x12)));
+        Add("Decor/clockSecond", 16, 128, DecorationPainter.Hand(0.8f, 1.8f, new SKColor(0xc0, 0x28, 0x20)));
+        Add("Decor/globe", 128, 128, DecorationPainter.Globe);
+        Add("Decor/pennant", 80, 112, DecorationPainter.Pennant);
+        for (var f = 0; f < 6; f++)
+        {
+            Add("Decor/pinwheel" + f, 96, 128, DecorationPainter.Pinwheel(f, 6));
+        }
+
         Add("UI/coin", 96, 96, InterfaceItemPainter.Coin);
         Add("UI/coinStack", 128, 128, InterfaceItemPainter.CoinStack);
         Add("UI/star", 128, 128, InterfaceItemPainter.StarFull);

@@ -24,5 +24,6 @@ public sealed class SettingsScreenBuilder(ScreenSet set)
         stage.Build(content, 0, 110, 480, 620);
         set.Book = stage.Book;
         set.BookPanel = new BookPanelBuilder(set).Build(content, stage.Book!, stage);
+        new DecorationBuilder(set).BuildSettings(content);
     }
 }
