@@ -16,6 +16,9 @@ public sealed class DecorationBuilder(ScreenSet set)
 {
     private const string Decor = "Sprites/Decor/";
 
+    /// <summary>The clock's tick: the short key strike of the typed messages.</summary>
+    public const string ClockTick = "Sounds/typewriter";
+
     /// <summary>Ornaments of the settings screen, laid on <paramref name="content"/> (its fitted reference block).</summary>
     public void BuildSettings(GameObject content)
     {
@@ -36,7 +39,7 @@ public sealed class DecorationBuilder(ScreenSet set)
         clock.minutes = ui.Image("clockMinute", dial, Decor + "clockMinute", 25.5f, 0, 7, 58).GameObject;
         clock.seconds = ui.Image("clockSecond", dial, Decor + "clockSecond", 25.5f, 0, 7, 58).GameObject;
         clock.sfxWatch = Source(world, face.GameObject, "clockTick");
-        clock.watchClip = world.Resources.LoadAudio("Sounds/typewriter");
+        clock.watchClip = world.Resources.LoadAudio(ClockTick);
 
         // The lamp row and its switch between the way back and the home button.
         var row = ui.Group("decorLamps", content, 96, 886, 288, 56);
