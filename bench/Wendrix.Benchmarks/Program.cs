@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using SkiaSharp;
 using Wendrix.Benchmarks.Window;
-using Wendrix.Engine.Graphics;
 using Wendrix.Engine.Hosting;
 using Wendrix.Engine.Window;
 using Wendrix.Game;
@@ -9,8 +9,9 @@ using Wendrix.Game;
 namespace Wendrix.Benchmarks;
 
 /// <summary>
-/// Measures the game where players feel it: start-up, loading a level against decoding its
-/// picture, and frame time in the window while sparkles play. Run in Release; figures go to the README.
+/// Measures the game where players feel it: loading a level against decoding its picture, the
+/// level-load frame in the window, and whole-process start-up, CPU per frame and resident memory
+/// beside a minimal Raylib-cs program. Run in Release; figures go to the README.
 /// </summary>
 public static class Program
 {
@@ -20,6 +21,13 @@ public static class Program
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), "{\"FirstRun\":1,\"SoundState\":0,\"SFXState\":0,\"Coins\":20}");
         var only = args.Length > 0 ? args[0] : "all";
+        if (only == "services")
+        {
+            // Not part of "all": it loads the machine for its whole run. services [PLAYERS] [SECONDS]
+            var players = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 64;
+            var seconds = args.Length > 2 ? double.Parse(args[2], CultureInfo.InvariantCulture) : 15;
+            return ServicesLoadBench.RunAsync(players, seconds).GetAwaiter().GetResult();
+        }
         if (only is "all" or "levels")
         {
             Levels(data);
@@ -32,17 +40,17 @@ public static class Program
         {
             DownloadBenchmarks.Downloads(data).GetAwaiter().GetResult();
         }
-        if (only is "all" or "startup")
+        if (only is "all" or "processes")
         {
-            Startup(data);
+            ProcessBenchmarks.Run(data, args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3);
+        }
+        if ((only is "all" or "level-frames") && WindowHost.DisplayProblem() is null)
+        {
+            LevelFrames(data);
         }
         if (only is "all" or "camera")
         {
             CameraBench.Run();
-        }
-        if ((only is "all" or "frames") && WindowHost.DisplayProblem() is null)
-        {
-            Frames(data);
         }
         if ((only is "all" or "window") && WindowHost.DisplayProblem() is null)
         {
@@ -59,7 +67,10 @@ public static class Program
         return 0;
     }
 
-    /// <summary>Building a level (decode, cut, place) beside the bare decode of the same picture, alternating.</summary>
+    /// <summary>
+    /// Loading a level (read, decode, cut, place, save) beside the floor: SkiaSharp reading and decoding
+    /// the same file straight into RGBA, the two in turn in one process.
+    /// </summary>
     private static void Levels(string data)
     {
         var host = new HeadlessHost(new WendrixGame(), HostOptions.Parse(["--data-dir", data]));
@@ -67,20 +78,16 @@ public static class Program
         var gm = GameManager.instance!;
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var load = new List<double>();
-        var decode = new List<double>();
-        var persistent = (gm.imageOriginalTexturePart, gm.imageDifferenceTexPart, gm.startImageTexture);
+        var floor = new List<double>();
+        var ratios = new List<double>();
         long createdByLoads = 0;
-        for (var round = 0; round < 120; round++)
+        for (var round = 0; round < 140; round++)
         {
             var level = (round % 200) + 1;
-            var bytes = File.ReadAllBytes(Path.Combine(assets, level.ToString(CultureInfo.InvariantCulture) + ".png"));
+            var file = Path.Combine(assets, level.ToString(CultureInfo.InvariantCulture) + ".png");
             var clock = Stopwatch.StartNew();
-            _ = Texture2D.DecodePng(bytes, TextureFormat.Rgb24);
+            Floor(file);
             var decoded = clock.Elapsed.TotalMilliseconds;
-            if (round == 20)
-            {
-                persistent = (gm.imageOriginalTexturePart, gm.imageDifferenceTexPart, gm.startImageTexture);
-            }
             GameManager.currentLevel = level;
             var before = TextureCensus.Take(host.World);
             clock.Restart();
@@ -89,61 +96,50 @@ public static class Program
             if (round >= 20)
             {
                 createdByLoads += TextureCensus.Take(host.World).Count(t => !before.Contains(t));
-                decode.Add(decoded);
+                floor.Add(decoded);
                 load.Add(loaded);
+                ratios.Add(loaded / decoded);
             }
         }
-        var createdPerLevel = createdByLoads / 100.0;
-        var same = ReferenceEquals(persistent.Item1, gm.imageOriginalTexturePart) && ReferenceEquals(persistent.Item2, gm.imageDifferenceTexPart)
-            && ReferenceEquals(persistent.Item3, gm.startImageTexture);
-        var ratio = Median(load) / Median(decode);
-        Console.Out.WriteLine($"level load: median {Median(load):0.00} ms; bare decode of the same picture: median {Median(decode):0.00} ms; ratio {ratio:0.00} (goal at most 1.5)");
-        Console.Out.WriteLine($"textures made per level load: {createdPerLevel:0.00}; the three kept textures are the same objects: {same}");
+        Console.Out.WriteLine($"level load: median {Median(load):0.00} ms; SkiaSharp's own read and decode of the same file into RGBA: median {Median(floor):0.00} ms; "
+            + $"ratio of medians {Median(load) / Median(floor):0.00}, median of pairwise ratios {Median(ratios):0.00} (goal at most 1.5); {load.Count} pairs, load average {LoadAverage()}");
+        Console.Out.WriteLine($"textures made per level load: {createdByLoads / (double)load.Count:0.00}");
     }
 
-    /// <summary>From nothing to the first frame the player can use, in the headless host and in a window.</summary>
-    private static void Startup(string data)
+    /// <summary>The least a level load must do with its picture: read the file and decode it into RGBA.</summary>
+    private static void Floor(string file)
     {
-        var clock = Stopwatch.StartNew();
-        var host = new HeadlessHost(new WendrixGame(), HostOptions.Parse(["--data-dir", data]));
-        host.Step();
-        Console.Out.WriteLine($"start-up to the first interactive frame, headless: {clock.Elapsed.TotalMilliseconds:0} ms");
-        if (WindowHost.DisplayProblem() is not null)
-        {
-            return;
-        }
-        clock.Restart();
-        var window = new WindowHost(new WendrixGame(), HostOptions.Parse(["--data-dir", data])) { MaxFrames = 1 };
-        window.Run();
-        Console.Out.WriteLine($"start-up to the first interactive frame, window: {clock.Elapsed.TotalMilliseconds:0} ms");
+        var bytes = File.ReadAllBytes(file);
+        using var codec = SKCodec.Create(new SKMemoryStream(bytes));
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        codec.GetPixels(info, bitmap.GetPixels());
     }
 
-    /// <summary>Frame times on the game screen while a difference is found every second, so a sparkle always plays.</summary>
-    private static void Frames(string data)
+    /// <summary>In the window at the cap: the frame that loads a level (decode, cut, upload, draw) beside the frames around it.</summary>
+    private static void LevelFrames(string data)
     {
-        var script = Path.Combine(data, "frames.txt");
-        var lines = new List<string> { "call GameManager.Play", "wait 1.5" };
-        for (var round = 0; round < 3; round++)
+        var script = Path.Combine(data, "level-frames.txt");
+        var lines = new List<string> { "call GameManager.Play", "wait 2" };
+        for (var level = 2; level <= 21; level++)
         {
-            for (var d = 1; d <= 5; d++)
-            {
-                lines.Add($"tap-diff {d} lower");
-                lines.Add("wait 1");
-            }
-            lines.Add("call GameManager.Play");
-            lines.Add("wait 1.5");
+            lines.Add($"call GameManager.PlayLevelBook {level}");
+            lines.Add("wait 2");
         }
         lines.Add("quit");
         File.WriteAllLines(script, lines);
-        File.WriteAllText(Path.Combine(data, "settings.json"), "{\"FirstRun\":1,\"SoundState\":0,\"SFXState\":0,\"Coins\":20}");
         var host = new WindowHost(new WendrixGame(), HostOptions.Parse(["--data-dir", data, "--script", script]));
         host.Run();
-        var times = host.FrameMilliseconds.Skip(120).Order().ToList();
-        Console.Out.WriteLine($"game screen with sparkles, capped at 60 fps: {times.Count} frames, median {Median(times):0.00} ms, 95th percentile {times[(int)(times.Count * 0.95)]:0.00} ms, worst {times[^1]:0.00} ms");
-        var uncapped = new WindowHost(new WendrixGame(), HostOptions.Parse(["--data-dir", data, "--script", script])) { TargetFps = 0 };
-        uncapped.Run();
-        var work = uncapped.FrameMilliseconds.Skip(120).Order().ToList();
-        Console.Out.WriteLine($"the same, uncapped (the work of a frame): median {Median(work):0.00} ms, 95th percentile {work[(int)(work.Count * 0.95)]:0.00} ms");
+        var times = host.FrameMilliseconds.ToList();
+        // Each load is the longest frame of its two seconds (120 frames); the first window is the start.
+        var worst = new List<double>();
+        for (var start = 120; start + 120 <= times.Count; start += 120)
+        {
+            worst.Add(times.Skip(start).Take(120).Max());
+        }
+        var all = times.Skip(120).ToList();
+        Console.Out.WriteLine($"level-load frame in the window, capped at 60 fps: median of the {worst.Count} loads' longest frames {Median(worst):0.0} ms, worst {worst.Max():0.0} ms; "
+            + $"all frames median {Median(all):0.00} ms; load average {LoadAverage()}");
     }
 
     /// <summary>
@@ -222,6 +218,8 @@ public static class Program
         Console.Out.WriteLine($"settings book at rest, uncapped: {rest.Count} frames, median {Median(rest):0.00} ms, 95th percentile {rest[(int)(rest.Count * 0.95)]:0.00} ms");
         Console.Out.WriteLine($"settings book riffling five leaves, uncapped: {riffles.Count} frames, median {Median(riffles):0.00} ms, 95th percentile {riffles[(int)(riffles.Count * 0.95)]:0.00} ms");
     }
+
+    private static string LoadAverage() => File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 
     private static double Median(List<double> values)
     {

@@ -60,6 +60,7 @@ public sealed class WendrixGame : IGame, IScriptable
             ["bookButtons"] = world.FindComponent<Screens.PanelSettingsController>()?.ShownButtons(),
             ["bookReady"] = Book.BookPosition.BOOK_BUTTONS_READY,
             ["download"] = gm?.pManager.DownloadState(),
+            ["services"] = ServicesDriverCommands.State(),
             ["camera"] = CameraDriverCommands.Dump(world),
         };
     }

@@ -181,12 +181,13 @@ public sealed class Texture2D
         {
             return LoadImage(encoded);
         }
-        using var bitmap = DecodeBitmap(encoded, null, out var result);
-        if (bitmap is null || result != PictureDecodeResult.Decoded)
+        var decoded = Decode(encoded, null, out var result);
+        if (decoded is not { } picture || result != PictureDecodeResult.Decoded)
         {
+            Return(decoded);
             return false;
         }
-        FillFrom(bitmap);
+        FillFrom(picture);
         return true;
     }
 
@@ -197,10 +198,9 @@ public sealed class Texture2D
     /// </summary>
     public PictureDecodeResult LoadImage(byte[] encoded, (int Width, int Height)? expected)
     {
-        using var bitmap = DecodeBitmap(encoded, expected, out var result);
-        if (bitmap is not null)
+        if (Decode(encoded, expected, out var result) is { } picture)
         {
-            FillFrom(bitmap);
+            FillFrom(picture);
         }
         return result;
     }
@@ -209,18 +209,20 @@ public sealed class Texture2D
 
     public static Texture2D? DecodePng(byte[] encoded, TextureFormat format, string name, (int Width, int Height)? expected, out PictureDecodeResult result)
     {
-        using var bitmap = DecodeBitmap(encoded, expected, out result);
-        if (bitmap is null)
+        if (Decode(encoded, expected, out result) is not { } picture)
         {
             return null;
         }
-        var texture = new Texture2D(bitmap.Width, bitmap.Height, format, name);
-        texture.FillFrom(bitmap);
+        var texture = new Texture2D(picture.Width, picture.Height, format, name);
+        texture.FillFrom(picture);
         return texture;
     }
 
-    /// <summary>Decodes straight into unpremultiplied RGBA, the layout textures keep; the declared size is checked first.</summary>
-    private static SKBitmap? DecodeBitmap(byte[] encoded, (int Width, int Height)? expected, out PictureDecodeResult result)
+    /// <summary>
+    /// Decodes straight into unpremultiplied RGBA rows, top row first, in a pooled buffer that
+    /// <see cref="FillFrom"/> gives back; the declared size is checked first.
+    /// </summary>
+    private static (byte[] Rows, int Width, int Height)? Decode(byte[] encoded, (int Width, int Height)? expected, out PictureDecodeResult result)
     {
         using var codec = SKCodec.Create(new SKMemoryStream(encoded));
         if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0)
@@ -240,8 +242,15 @@ public sealed class Texture2D
             return null;
         }
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var bitmap = new SKBitmap(info);
-        var decoded = codec.GetPixels(info, bitmap.GetPixels());
+        var rows = System.Buffers.ArrayPool<byte>.Shared.Rent(w * h * 4);
+        SKCodecResult decoded;
+        unsafe
+        {
+            fixed (byte* p = rows)
+            {
+                decoded = codec.GetPixels(info, (IntPtr)p);
+            }
+        }
         result = decoded switch
         {
             SKCodecResult.Success => PictureDecodeResult.Decoded,
@@ -250,10 +259,18 @@ public sealed class Texture2D
         };
         if (result == PictureDecodeResult.NotAPicture)
         {
-            bitmap.Dispose();
+            System.Buffers.ArrayPool<byte>.Shared.Return(rows);
             return null;
         }
-        return bitmap;
+        return (rows, w, h);
+    }
+
+    private static void Return((byte[] Rows, int Width, int Height)? picture)
+    {
+        if (picture is { } p)
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(p.Rows);
+        }
     }
 
     public byte[] EncodePng()
@@ -281,32 +298,51 @@ public sealed class Texture2D
         return data.ToArray();
     }
 
-    private void FillFrom(SKBitmap bitmap)
+    /// <summary>Takes decoded rows (top row first) as this texture's, bottom row first, in its own format; the rows go back to the pool.</summary>
+    private void FillFrom((byte[] Rows, int Width, int Height) picture)
     {
-        if (bitmap.Width != Width || bitmap.Height != Height)
+        try
         {
-            Resize(bitmap.Width, bitmap.Height);
+            if (picture.Width != Width || picture.Height != Height)
+            {
+                Resize(picture.Width, picture.Height);
+            }
+            var src = picture.Rows.AsSpan();
+            var bpp = BytesPerPixel;
+            var rowBytes = Width * 4;
+            for (var y = 0; y < Height; y++)
+            {
+                var srcRow = (Height - 1 - y) * rowBytes;
+                var dstRow = y * Width * bpp;
+                if (bpp == 4)
+                {
+                    src.Slice(srcRow, rowBytes).CopyTo(pixels.AsSpan(dstRow, rowBytes));
+                    continue;
+                }
+                for (var x = 0; x < Width; x++)
+                {
+                    var s = srcRow + (x * 4);
+                    var d = dstRow + (x * 3);
+                    pixels[d] = src[s];
+                    pixels[d + 1] = src[s + 1];
+                    pixels[d + 2] = src[s + 2];
+                }
+            }
         }
-        var src = bitmap.GetPixelSpan();
-        var bpp = BytesPerPixel;
-        var rowBytes = bitmap.RowBytes;
-        for (var y = 0; y < Height; y++)
+        finally
         {
-            var srcRow = (Height - 1 - y) * rowBytes;
-            var dstRow = y * Width * bpp;
-            if (bpp == 4)
-            {
-                src.Slice(srcRow, Width * 4).CopyTo(pixels.AsSpan(dstRow, Width * 4));
-                continue;
-            }
-            for (var x = 0; x < Width; x++)
-            {
-                var s = srcRow + (x * 4);
-                var d = dstRow + (x * 3);
-                pixels[d] = src[s];
-                pixels[d + 1] = src[s + 1];
-                pixels[d + 2] = src[s + 2];
-            }
+            System.Buffers.ArrayPool<byte>.Shared.Return(picture.Rows);
+        }
+    }
+
+    /// <summary>Every pixel set to one colour (an opaque background under a picture that covers only part of it).</summary>
+    public void Fill(Color32 color)
+    {
+        var bpp = BytesPerPixel;
+        ReadOnlySpan<byte> one = bpp == 4 ? [color.R, color.G, color.B, color.A] : [color.R, color.G, color.B];
+        for (var i = 0; i + bpp <= pixels.Length; i += bpp)
+        {
+            one.CopyTo(pixels.AsSpan(i, bpp));
         }
     }
 

@@ -36,7 +36,7 @@ public static class HostBootstrap
         var world = new World(new WorldServices
         {
             Log = log,
-            Settings = settings ?? new FileSettingsStore(folders.SettingsFile, log),
+            Settings = settings ?? new JournalSettingsStore(folders.SettingsJournal, folders.SettingsFile, log),
             Resources = new ResourceLoader(assetRoot ?? ResourceLoader.DefaultRoot, log, audio),
             Audio = audio,
             Config = config,

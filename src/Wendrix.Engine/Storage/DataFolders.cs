@@ -10,6 +10,10 @@ public sealed class DataFolders
 
     public string Root { get; }
 
+    /// <summary>The settings journal the game saves into.</summary>
+    public string SettingsJournal => Path.Combine(Root, "settings.journal");
+
+    /// <summary>The settings file of earlier versions, taken over into the journal on the first start.</summary>
     public string SettingsFile => Path.Combine(Root, "settings.json");
 
     public string LogFile => Path.Combine(Root, "logs", "wendrix.log");

@@ -10,6 +10,7 @@ namespace Wendrix.Engine.Storage;
 public static partial class NoFollowFile
 {
     private const int WriteOnly = 0x1;
+    private const int ReadWrite = 0x2;
     private const int Create = 0x40;
     private const int Append = 0x400;
     private const int NoFollow = 0x20000;
@@ -35,6 +36,26 @@ public static partial class NoFollowFile
         var stream = new FileStream(new SafeFileHandle(fd, ownsHandle: true), FileAccess.Write);
         stream.Seek(0, SeekOrigin.End);
         return stream;
+    }
+
+    /// <summary>The file opened for reading and writing at chosen offsets (made when missing); an IOException when its name is a link.</summary>
+    public static SafeFileHandle OpenReadWrite(string path)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            if (new FileInfo(path).LinkTarget is not null)
+            {
+                throw new IOException($"'{path}' is a symbolic link");
+            }
+            return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        }
+        var fd = open(path, ReadWrite | Create | NoFollow | CloseOnExec, Convert.ToInt32("644", 8));
+        if (fd < 0)
+        {
+            var errno = Marshal.GetLastPInvokeError();
+            throw new IOException($"'{path}' cannot be opened ({Marshal.GetPInvokeErrorMessage(errno)}{(errno == 40 ? ": it is a symbolic link" : string.Empty)})");
+        }
+        return new SafeFileHandle(fd, ownsHandle: true);
     }
 
     /// <summary>

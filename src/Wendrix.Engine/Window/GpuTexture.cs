@@ -11,6 +11,9 @@ internal sealed class GpuTexture
 
     public int Height { get; set; }
 
+    /// <summary>Every pixel fully opaque at this version: drawn without blending, and what it covers need not be drawn.</summary>
+    public bool Opaque { get; set; }
+
     /// <summary>The frame this texture was last drawn in; long-unused ones are freed.</summary>
     public long LastUsed { get; set; }
 }

@@ -25,6 +25,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly List<GpuMesh> meshes = [];
     private readonly List<RenderTexture2D> renderTargets = [];
     private readonly TextRasterizer text;
+    private readonly DrawListSignature shown = new();
+    private RenderTexture2D kept;
+    private bool hasKept;
+    private bool blending = true;
     private Material material;
     private bool hasMaterial;
     private LitShader? litShader;
@@ -57,6 +61,81 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     /// <summary>Uploads of textures so far (first sight and changes).</summary>
     public long Uploads { get; private set; }
+
+    /// <summary>Frames <see cref="Present"/> drew anew, and frames it showed the kept picture again.</summary>
+    public long FramesDrawn { get; private set; }
+
+    public long FramesReused { get; private set; }
+
+    /// <summary>
+    /// Off: every frame is drawn whole, every quad blended, as if no picture were kept. The game
+    /// must look the same either way; window tests compare the two.
+    /// </summary>
+    public bool Shortcuts { get; set; } = true;
+
+    /// <summary>
+    /// Shows the list in the viewport through a kept picture of the last frame: the list is drawn
+    /// into the picture only when it shows something else than the list drawn last, and the
+    /// picture is then copied to the window without blending. Call between BeginDrawing and EndDrawing.
+    /// </summary>
+    public void Present(DrawList list, int x, int y, int width, int height, int windowWidth, int windowHeight)
+    {
+        if (!hasKept || kept.Texture.Width != width || kept.Texture.Height != height)
+        {
+            if (hasKept)
+            {
+                Raylib.UnloadRenderTexture(kept);
+            }
+            kept = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(kept.Texture, TextureFilter.Point);
+            hasKept = true;
+            shown.Invalidate();
+        }
+        frame++;
+        scale = 1f;
+        if (!Shortcuts || !shown.Matches(list))
+        {
+            foreach (var target in list.Targets)
+            {
+                DrawTarget(target);
+            }
+            Rlgl.DrawRenderBatchActive();
+            Raylib.BeginTextureMode(kept);
+            Rlgl.ClearColor(0, 0, 0, 255);
+            Rlgl.ClearScreenBuffers();
+            DrawInto(list.Items, width, height);
+            Raylib.EndTextureMode();
+            shown.Take(list);
+            FramesDrawn++;
+        }
+        else
+        {
+            FramesReused++;
+            // Textures drawn by the kept picture are still in use.
+            foreach (var gpu in textures.Values)
+            {
+                gpu.LastUsed = frame;
+            }
+        }
+        (vx, vy, vw, vh, framebufferHeight, framebufferWidth) = (x, y, width, height, windowHeight, windowWidth);
+        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, windowWidth, windowHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        SetBlending(false);
+        // GL keeps the picture bottom row first, as engine textures are kept: the usual uvs show it upright.
+        DrawQuad(kept.Texture.Id, [new(0, 0), new(width, 0), new(width, height), new(0, height)], [new(0, 0), new(1, 0), new(1, 1), new(0, 1)], EngineColor.White);
+        Rlgl.DrawRenderBatchActive();
+        SetBlending(true);
+        Rlgl.EnableBackfaceCulling();
+        FreeUnused();
+    }
+
+    /// <summary>Forgets the kept picture: the next <see cref="Present"/> draws anew.</summary>
+    public void Invalidate() => shown.Invalidate();
 
     /// <summary>
     /// Draws the list into the viewport at (x, y) from the window's top-left, of the given size,
@@ -105,13 +184,20 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private void DrawItems(IReadOnlyList<DrawItem> items)
     {
-        foreach (var item in items)
+        for (var i = FirstVisible(items); i < items.Count; i++)
         {
+            var item = items[i];
+            if (item.Kind != DrawItemKind.Quad)
+            {
+                SetBlending(true);
+            }
             switch (item.Kind)
             {
                 case DrawItemKind.Quad:
                     SetClip(item.Clip);
-                    DrawQuad(item.Target is { } shown ? Target(shown).Texture.Id : TextureId(item.Texture), item.Corners, item.Uvs, item.Color);
+                    var id = item.Target is { } target ? Target(target).Texture.Id : TextureId(item.Texture);
+                    SetBlending(!IsOpaque(item));
+                    DrawQuad(id, item.Corners, item.Uvs, item.Color);
                     break;
                 case DrawItemKind.Text:
                     SetClip(item.Clip);
@@ -130,6 +216,71 @@ public sealed unsafe class RaylibRenderer : IDisposable
                     break;
             }
         }
+        SetBlending(true);
+    }
+
+    /// <summary>
+    /// The last quad that covers the whole viewport with opaque pixels hides everything drawn
+    /// before it: drawing starts there (a software renderer pays for every pixel of every quad).
+    /// </summary>
+    private int FirstVisible(IReadOnlyList<DrawItem> items)
+    {
+        if (!Shortcuts)
+        {
+            return 0;
+        }
+        var view = new Rect(0, 0, vw / scale, vh / scale);
+        for (var i = items.Count - 1; i > 0; i--)
+        {
+            var item = items[i];
+            if (item.Kind != DrawItemKind.Quad || item.Corners.Length < 4 || !IsOpaque(item))
+            {
+                continue;
+            }
+            if (item.Clip != default && !Covers(item.Clip, view))
+            {
+                continue;
+            }
+            var c = item.Corners;
+            var axisAligned = c[0].Y == c[1].Y && c[2].Y == c[3].Y && c[0].X == c[3].X && c[1].X == c[2].X;
+            if (axisAligned && Covers(new Rect(MathF.Min(c[0].X, c[1].X), MathF.Min(c[0].Y, c[3].Y), MathF.Abs(c[1].X - c[0].X), MathF.Abs(c[3].Y - c[0].Y)), view))
+            {
+                return i;
+            }
+        }
+        return 0;
+    }
+
+    private static bool Covers(Rect outer, Rect inner) =>
+        outer.X <= inner.X && outer.Y <= inner.Y && outer.X + outer.Width >= inner.X + inner.Width && outer.Y + outer.Height >= inner.Y + inner.Height;
+
+    /// <summary>A quad whose every pixel is opaque: a texture (or none, plain colour) known opaque, an opaque tint.</summary>
+    private bool IsOpaque(DrawItem item)
+    {
+        if (!Shortcuts || item.Color.A < 1f || item.Target is not null)
+        {
+            return false;
+        }
+        return item.Texture is null || (item.Texture is { IsReleased: false } t && Texture(t).Opaque);
+    }
+
+    /// <summary>Blending on or off; the batch drawn so far is finished first, as it was drawn with the old state.</summary>
+    private void SetBlending(bool on)
+    {
+        if (on == blending)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+        }
+        blending = on;
     }
 
     /// <summary>
@@ -142,23 +293,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var saved = (vx, vy, vw, vh, framebufferHeight);
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginTextureMode(rt);
-        (vx, vy, vw, vh, framebufferHeight) = (0, 0, target.Width, target.Height, target.Height);
-        clipping = false;
-        Rlgl.Viewport(0, 0, target.Width, target.Height);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, target.Width, target.Height, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableBackfaceCulling();
-        DrawItems(target.Content.Items);
-        Rlgl.DrawRenderBatchActive();
-        if (clipping)
-        {
-            Rlgl.DisableScissorTest();
-            clipping = false;
-        }
+        DrawInto(target.Content.Items, target.Width, target.Height);
         Raylib.EndTextureMode();
+        (vx, vy, vw, vh, framebufferHeight) = saved;
         target.DrawnFrames++;
         if (target.KeepPixels)
         {
@@ -166,7 +303,27 @@ public sealed unsafe class RaylibRenderer : IDisposable
             target.StorePixels(new ReadOnlySpan<byte>(image.Data, target.Width * target.Height * 4));
             Raylib.UnloadImage(image);
         }
-        (vx, vy, vw, vh, framebufferHeight) = saved;
+    }
+
+    /// <summary>Draws items into the render texture in texture mode, filling it.</summary>
+    private void DrawInto(IReadOnlyList<DrawItem> items, int width, int height)
+    {
+        (vx, vy, vw, vh, framebufferHeight) = (0, 0, width, height, height);
+        clipping = false;
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        DrawItems(items);
+        Rlgl.DrawRenderBatchActive();
+        if (clipping)
+        {
+            Rlgl.DisableScissorTest();
+            clipping = false;
+        }
     }
 
     private RenderTexture2D Target(RenderTarget target)
@@ -184,6 +341,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        if (hasKept)
+        {
+            Raylib.UnloadRenderTexture(kept);
+            hasKept = false;
+        }
         foreach (var t in textures.Values)
         {
             Raylib.UnloadTexture(t.Handle);
@@ -472,6 +634,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             }
         }
         Uploads++;
+        gpu.Opaque = texture.Format == TextureFormat.Rgb24 || AllOpaque(texture.Data);
         gpu.Version = texture.Version;
         gpu.LastUsed = frame;
         return gpu;
@@ -498,6 +661,18 @@ public sealed unsafe class RaylibRenderer : IDisposable
             staging[d + 3] = 255;
         }
         return staging.AsSpan(0, count * 4);
+    }
+
+    private static bool AllOpaque(ReadOnlySpan<byte> rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255)
+            {
+                return false;
+            }
+        }
+        return rgba.Length > 0;
     }
 
     private void FreeUnused()

@@ -58,6 +58,15 @@ public sealed class WindowHost
     /// <summary>Frames per second to hold; 0 runs uncapped (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>
+    /// Steps the game exactly 1/60 s a frame, as fast as the renderer allows, for runs that do not
+    /// measure time (tests): the same script then gives the same frames.
+    /// </summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>The renderer's kept picture, opaque quads and covered-quad skipping (on unless a test compares without them).</summary>
+    public bool RendererShortcuts { get; init; } = true;
+
     /// <summary>Stops after this many frames; 0 runs until quit or close.</summary>
     public int MaxFrames { get; init; }
 
@@ -119,7 +128,7 @@ public sealed class WindowHost
         {
             FitToMonitor();
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(TargetFps);
+            Raylib.SetTargetFPS(FixedStep ? 0 : TargetFps);
             UpdateViewport();
             audio = new RaylibAudioDevice();
             var world = HostBootstrap.CreateWorld(Options, Game, audio, log => new LinuxDesktop(log) { ClipboardWriter = SetClipboard }, Screen, assetRoot, settings);
@@ -131,7 +140,7 @@ public sealed class WindowHost
                 world.Log.Info("Audio", "no audio device answered: the game runs silently");
             }
             text = new TextRasterizer(null, world.Log);
-            renderer = new RaylibRenderer(text, Screen.Reference.X);
+            renderer = new RaylibRenderer(text, Screen.Reference.X) { Shortcuts = RendererShortcuts };
             var context = new DriverContext { World = world, Game = Game as IScriptable, Screenshot = SaveScreenshot };
             var driver = HostBootstrap.CreateDriver(Options, context);
             Loop(world, driver);
@@ -175,7 +184,7 @@ public sealed class WindowHost
                 Raylib.EndDrawing();
                 return;
             }
-            world.Tick(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds), input);
+            world.Tick(FixedStep ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds), input);
             var list = world.Render();
             DrawFrame(list);
             Raylib.EndDrawing();
@@ -196,7 +205,7 @@ public sealed class WindowHost
     private void DrawFrame(DrawList list)
     {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        renderer!.Draw(list, vx, vy, vw, vh, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        renderer!.Present(list, vx, vy, vw, vh, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     /// <summary>The reference layout's shape at 90% of the monitor's height, or the height asked for on the command line.</summary>

@@ -40,19 +40,19 @@ public sealed partial class GameManager
                 (imageX[i], imageY[i], imageWidth[i], imageHeight[i]) = DifferenceRow.Parse(row);
             }
             step = $"reading picture '{imageFileName}'";
-            doubleTextureOrg ??= new Texture2D(PictureWidth, PictureHeight, TextureFormat.Rgb24, "doubleTextureOrg");
+            doubleTextureOrg ??= new Texture2D(StoredPictureSize.Width, StoredPictureSize.Height, TextureFormat.Rgba32, "doubleTextureOrg");
             if (!ReadLevelPicture(imageFileName, doubleTextureOrg))
             {
                 throw new InvalidOperationException($"picture '{imageFileName}' is missing or unreadable");
             }
             step = "cutting the upper picture";
-            imageOriginalTexturePart ??= new Texture2D(SceneWidth, SceneHeight, TextureFormat.Rgb24, "imageOriginalTexturePart");
+            imageOriginalTexturePart ??= new Texture2D(SceneWidth, SceneHeight, TextureFormat.Rgba32, "imageOriginalTexturePart");
             var sceneBottom = PictureBottom + PictureHeight - UpperCopyEnd;
             imageOriginalTexturePart.CopyBlockFrom(doubleTextureOrg, PictureLeft, sceneBottom, SceneWidth, SceneHeight, 0, 0);
             imageOriginalTexturePart.Apply();
             imageOriginal.Texture = imageOriginalTexturePart;
             step = "cutting the lower picture";
-            imageDifferenceTexPart ??= new Texture2D(SceneWidth, SceneHeight, TextureFormat.Rgb24, "imageDifferenceTexPart");
+            imageDifferenceTexPart ??= new Texture2D(SceneWidth, SceneHeight, TextureFormat.Rgba32, "imageDifferenceTexPart");
             imageDifferenceTexPart.CopyBlockFrom(doubleTextureOrg, PictureLeft, sceneBottom, SceneWidth, SceneHeight, 0, 0);
             for (var i = 0; i < 5; i++)
             {
@@ -106,8 +106,13 @@ public sealed partial class GameManager
     {
         StartImageLevel = level;
         StartImagePackage = PackageManager.ACTIVE_PACKAGE;
-        startImageTexture ??= new Texture2D(PictureWidth, PictureHeight, TextureFormat.Rgb24, "startImageTexture");
-        doubleTextureOrg = new Texture2D(PictureWidth, PictureHeight, TextureFormat.Rgb24, "doubleTextureOrg");
+        if (startImageTexture is null)
+        {
+            // Kept as decoded and uploaded (RGBA): no per-pixel conversion on the way in or out; opaque black where no picture lands.
+            startImageTexture = new Texture2D(PictureWidth, PictureHeight, TextureFormat.Rgba32, "startImageTexture");
+            startImageTexture.Fill(new Color32(0, 0, 0, 255));
+        }
+        doubleTextureOrg = new Texture2D(StoredPictureSize.Width, StoredPictureSize.Height, TextureFormat.Rgba32, "doubleTextureOrg");
         // Guarded like the level build: a bad picture must not end the controller's start half-way.
         try
         {

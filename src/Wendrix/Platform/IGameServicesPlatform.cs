@@ -7,4 +7,7 @@ public interface IGameServicesPlatform
 
     /// <summary>Starts a sign-in; its outcome arrives later, if at all.</summary>
     void SignIn();
+
+    /// <summary>Starts a sign-in and reports success or failure on the game thread.</summary>
+    void SignIn(Action<bool> done);
 }

@@ -19,6 +19,7 @@ public static class GameDriverCommands
         new DriverCommand("tap-miss", 1, 1, TapMiss, a => a[0] is "upper" or "lower" ? null : "tap-miss takes 'upper' or 'lower'"),
         new DriverCommand("panel", 2, 2, ShowPanel, a => a[1] is "on" or "off" ? null : "panel takes a panel field of the controller and 'on' or 'off'"),
         WaitForCommand.Command,
+        .. ServicesDriverCommands.All,
     ];
 
     /// <summary>Shows or hides a panel by the controller's field name (or the panel's own), as a screen that has no button to it yet.</summary>

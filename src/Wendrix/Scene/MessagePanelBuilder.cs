@@ -56,14 +56,32 @@ public sealed class MessagePanelBuilder(ScreenSet set)
         var analytics = set.Game.analyticsManager;
         var panel = ui.Panel("panelNotification", set.SafeArea);
         ui.Fill("Shade", panel, null, Palette.Shade);
-        var plate = ui.Image("notificationPlate", panel, null, 50, 380, 380, 260, Palette.Light);
+        var plate = ui.Image("notificationPlate", panel, null, 50, 380, 380, 330, Palette.Light);
         plate.Type = ImageType.Sliced;
         plate.GameObject.AddComponent<NotificationUnloader>();
         ui.Image("Bell", panel, "Sprites/UI/award", 190, 410, 100, 100);
-        ui.Button("notificationOk", panel, "Sprites/UI/check", 200, 540, 80, 80, () => panel.SetActive(false));
+        // Light on the dark wood of the notice's plate.
+        var title = ui.Label("notificationTitle", panel, string.Empty, 70, 500, 340, 44, 28, Palette.Gold);
+        title.OutlineColor = Palette.Outline;
+        var body = ui.Label("notificationMessage", panel, string.Empty, 70, 544, 340, 70, 22, Palette.Light);
+        body.OutlineColor = Palette.Outline;
+        ui.Button("notificationOk", panel, "Sprites/UI/check", 130, 616, 80, 80, () =>
+        {
+            if (analytics is null)
+            {
+                panel.SetActive(false);
+            }
+            else
+            {
+                analytics.CloseNotification();
+            }
+        });
+        ui.Button("notificationAction", panel, "Sprites/UI/next", 270, 616, 80, 80, () => analytics?.CallForAction());
         if (analytics is not null)
         {
             analytics.panelNotification = panel;
+            analytics.title = title;
+            analytics.message = body;
         }
     }
 }

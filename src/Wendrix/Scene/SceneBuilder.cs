@@ -40,6 +40,7 @@ public static class SceneBuilder
         localization.gManager = gm;
         packages.gManager = gm;
         packages.analyticsManager = analytics;
+        ServicesWiring.Attach(world, root, gm, analytics);
         BuildAudio(world, root, gm, sounds);
 
         var ui = new UiFactory(world) { Sounds = sounds };

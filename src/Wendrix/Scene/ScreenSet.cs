@@ -42,6 +42,7 @@ public sealed class ScreenSet(UiFactory ui, GameObject safeArea, GameManager gm,
         new MessagePanelBuilder(this).Build();
         new RatePanelBuilder(this).Build();
         new AwardPopupBuilder(this).Build();
+        new ServicesScreenBuilder(this).Build();
         new CurtainBuilder(this).Build();
         new CharacterBuilder(this).Build();
         new CameraPanelBuilder(this).Build();

@@ -15,11 +15,12 @@ public sealed class RenderTargetTests
         var script = Path.Combine(dir.FullName, "script.txt");
         File.WriteAllText(script, $"wait 0.3\nscreenshot {shot}\nquit\n");
         var game = new RenderTargetTestGame();
-        var host = new WindowHost(game, HostOptions.Parse(["--script", script, "--data-dir", Path.Combine(dir.FullName, "data")]));
+        var host = new WindowHost(game, HostOptions.Parse(["--script", script, "--data-dir", Path.Combine(dir.FullName, "data")])) { FixedStep = true };
         Assert.Equal(0, host.Run());
 
         var pixels = game.Target.Pixels!;
-        Assert.True(game.Target.DrawnFrames > 5);
+        // A still scene is drawn once and then shown from the kept picture.
+        Assert.True(game.Target.DrawnFrames >= 1);
         Near(RenderTargetTestGame.Top, pixels.GetPixel(32, 56));
         Near(RenderTargetTestGame.Bottom, pixels.GetPixel(32, 8));
 

@@ -163,7 +163,7 @@ public sealed class GameManagerStartupTests
         Assert.Equal(50, h.Gm.coins);
         Assert.Single(Directory.GetFiles(h.DataDir, "settings.json.damaged-*"));
         Assert.Single(h.World.Log.Lines, l => l.Contains("moved aside", StringComparison.Ordinal));
-        Assert.True(File.Exists(Path.Combine(h.DataDir, "settings.json")));
+        Assert.True(File.Exists(Path.Combine(h.DataDir, "settings.journal")));
     }
 
     [Fact]

@@ -43,9 +43,10 @@ public sealed class KillWhileSavingTests
             await game.WaitForExitAsync();
             await drained;
 
-            var content = SettingsFileReader.Read(Path.Combine(data, "settings.json"));
-            Assert.Equal(SettingsFileReadStatus.Read, content.Status);
-            Assert.Empty(content.Dropped);
+            // A record the kill cut short is a save that never happened; anything else wrong is damage.
+            var content = SettingsJournal.Parse(File.ReadAllBytes(Path.Combine(data, "settings.journal")));
+            Assert.True(content.Problem.Length == 0, $"kill {kill + 1}: {content.Problem}");
+            Assert.False(File.Exists(Path.Combine(data, "settings.json")), "the old settings file was not taken over");
             // Awards add coins and nothing here spends them.
             Assert.True(content.Values["Coins"] >= coins, $"kill {kill + 1}: {coins} coins had been saved, {content.Values["Coins"]} are left");
             coins = content.Values["Coins"];
@@ -55,6 +56,6 @@ public sealed class KillWhileSavingTests
             solved = now;
         }
         Assert.True(solved > 0, "no save happened before any kill: the test did not exercise saving");
-        Assert.Empty(Directory.GetFiles(data, "settings.json.damaged-*"));
+        Assert.Empty(Directory.GetFiles(data, "settings.*.damaged-*"));
     }
 }

@@ -222,8 +222,8 @@ public sealed class LevelProgressTests
         h.Gm.CalculateSolvedLevels();
 
         // Nothing else saves afterwards: the game could end here and the coins must not be lost.
-        var stored = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(h.DataDir, "settings.json"))).RootElement;
-        Assert.Equal(1, stored.GetProperty("AWARD1").GetInt32());
-        Assert.Equal(15, stored.GetProperty("Coins").GetInt32());
+        var stored = Engine.Storage.SettingsJournal.Parse(File.ReadAllBytes(Path.Combine(h.DataDir, "settings.journal"))).Values;
+        Assert.Equal(1, stored["AWARD1"]);
+        Assert.Equal(15, stored["Coins"]);
     }
 }

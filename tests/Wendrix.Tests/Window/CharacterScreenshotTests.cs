@@ -22,7 +22,7 @@ public sealed class CharacterScreenshotTests(ITestOutputHelper output)
         var script = Path.Combine(dir.FullName, "script.txt");
         // "Info screen" touches the first difference at 1 s and the second at 2.2 s; both rings are up by 2.7 s.
         File.WriteAllText(script, $"wait 0.3\ncall GameManager.Info\nwait 1.05\nscreenshot {early}\nwait 1.8\nscreenshot {late}\nquit\n");
-        var host = new WindowHost(new WendrixGame(), HostOptions.Parse(["--script", script, "--data-dir", data]));
+        var host = new WindowHost(new WendrixGame(), HostOptions.Parse(["--script", script, "--data-dir", data])) { FixedStep = true };
 
         Assert.Equal(0, host.Run());
 
@@ -44,7 +44,7 @@ public sealed class CharacterScreenshotTests(ITestOutputHelper output)
         var intro = Path.Combine(dir.FullName, "intro.png");
         var script = Path.Combine(dir.FullName, "script.txt");
         File.WriteAllText(script, $"wait 0.3\nshow panelDownload\nwait 0.8\nscreenshot {download}\nshow bookIntro\nwait 3.9\nscreenshot {intro}\nquit\n");
-        var host = new WindowHost(new PanelShowingGame(), HostOptions.Parse(["--script", script, "--data-dir", data]));
+        var host = new WindowHost(new PanelShowingGame(), HostOptions.Parse(["--script", script, "--data-dir", data])) { FixedStep = true };
 
         Assert.Equal(0, host.Run());
 

@@ -41,7 +41,7 @@ public sealed class LanguageScreenshotTests(ITestOutputHelper output)
         script.Append(CultureInfo.InvariantCulture, $"call Localization.UpdateUI 15\ncall GameManager.ShowPanelFlags\nwait 0.3\nscreenshot {flags}\nquit\n");
         var file = Path.Combine(dir.FullName, "script.txt");
         File.WriteAllText(file, script.ToString());
-        var host = new WindowHost(new WendrixGame(), HostOptions.Parse(["--script", file, "--data-dir", data]));
+        var host = new WindowHost(new WendrixGame(), HostOptions.Parse(["--script", file, "--data-dir", data])) { FixedStep = true };
 
         Assert.Equal(0, host.Run());
 

@@ -40,25 +40,7 @@ public sealed class ScreenWalkTests(ITestOutputHelper output)
     [WindowFact]
     public void Every_screen_is_drawn_and_the_space_key_saves_a_three_times_larger_screenshot()
     {
-        var dir = Path.Combine(AppContext.BaseDirectory, "screen-walk");
-        if (Directory.Exists(dir))
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-        var shots = Path.Combine(dir, "shots");
-        var data = Path.Combine(dir, "data");
-        var script = new StringBuilder();
-        foreach (var (shot, steps) in Walk)
-        {
-            script.Append(steps).Append('\n').Append("screenshot ").Append(Path.Combine(shots, shot + ".png")).Append('\n');
-        }
-        script.Append("key space\nwait 0.2\nquit\n");
-        var scriptFile = Path.Combine(dir, "walk.txt");
-        Directory.CreateDirectory(dir);
-        File.WriteAllText(scriptFile, script.ToString());
-        var host = new WindowHost(new WendrixGame(), HostOptions.Parse(["--script", scriptFile, "--data-dir", data]));
-
-        Assert.Equal(0, host.Run());
+        var (host, shots, data) = RunWalk("screen-walk", shortcuts: true, Walk);
 
         output.WriteLine($"screenshots in {shots}");
         var screen = host.Screen;
@@ -75,6 +57,56 @@ public sealed class ScreenWalkTests(ITestOutputHelper output)
         var large = Texture2D.DecodePng(File.ReadAllBytes(big), TextureFormat.Rgba32)!;
         Assert.Equal((screen.Width * 3, screen.Height * 3), (large.Width, large.Height));
         Assert.True(Colours(large) > 50, "the large screenshot is nearly blank");
+    }
+
+    /// <summary>
+    /// The kept picture, opaque quads and skipping what a full-screen quad covers must not change a
+    /// pixel: the walk, stepped frame by frame, is shot with them and without them.
+    /// </summary>
+    [WindowFact]
+    public void Every_screen_looks_the_same_pixel_for_pixel_without_the_renderers_shortcuts()
+    {
+        // Without the download: it runs on a thread of its own in real time, so what is active after it depends on the machine's speed.
+        var walk = Walk.Where(w => w.Shot != "12-download").ToArray();
+        var (_, fast, _) = RunWalk("screen-walk-fast", shortcuts: true, walk);
+        var (_, plain, _) = RunWalk("screen-walk-plain", shortcuts: false, walk);
+
+        var differing = new List<string>();
+        foreach (var (shot, _) in walk)
+        {
+            var a = Texture2D.DecodePng(File.ReadAllBytes(Path.Combine(fast, shot + ".png")), TextureFormat.Rgba32)!;
+            var b = Texture2D.DecodePng(File.ReadAllBytes(Path.Combine(plain, shot + ".png")), TextureFormat.Rgba32)!;
+            var changed = a.Width == b.Width && a.Height == b.Height ? Enumerable.Range(0, a.Data.Length).Count(i => a.Data[i] != b.Data[i]) : -1;
+            if (changed != 0)
+            {
+                differing.Add($"{shot}: {changed} bytes differ");
+            }
+        }
+        Assert.True(differing.Count == 0, string.Join("\n", differing) + $"\nshots in {fast} and {plain}");
+    }
+
+    /// <summary>Runs the walk at a fixed step as fast as the window draws; the host, the screenshots' folder and the data folder.</summary>
+    private static (WindowHost Host, string Shots, string Data) RunWalk(string name, bool shortcuts, (string Shot, string Steps)[] walk)
+    {
+        var dir = Path.Combine(AppContext.BaseDirectory, name);
+        if (Directory.Exists(dir))
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+        var shots = Path.Combine(dir, "shots");
+        var data = Path.Combine(dir, "data");
+        var script = new StringBuilder();
+        foreach (var (shot, steps) in walk)
+        {
+            script.Append(steps).Append('\n').Append("screenshot ").Append(Path.Combine(shots, shot + ".png")).Append('\n');
+        }
+        script.Append("key space\nwait 0.2\nquit\n");
+        var scriptFile = Path.Combine(dir, "walk.txt");
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(scriptFile, script.ToString());
+        var host = new WindowHost(new WendrixGame(), HostOptions.Parse(["--script", scriptFile, "--data-dir", data])) { FixedStep = true, RendererShortcuts = shortcuts };
+        Assert.Equal(0, host.Run());
+        return (host, shots, data);
     }
 
     private static int Colours(Texture2D png)

@@ -1,0 +1,120 @@
+using System.Globalization;
+using Wendrix.Engine.Graphics;
+using Wendrix.Engine.Scene;
+using Wendrix.Packages;
+
+namespace Wendrix.Platform;
+
+/// <summary>
+/// Our own rewarded-video service: the "video" is a showcase of the regional picture packages, cut from their
+/// level pictures in the background while it "loads". Loading takes at least <c>adLoadSeconds</c> (as a network
+/// video would), and <c>adLoadFails</c> in the configuration makes every load fail.
+/// </summary>
+public sealed class HouseVideoService : Component
+{
+    private Task<List<(string Package, Texture2D Picture)>>? loading;
+    private double readyAt;
+
+    public RewardBasedVideo video = new();
+
+    /// <summary>The full-screen player the video is shown in.</summary>
+    public HouseVideoPlayer player = null!;
+
+    /// <summary>Folder of the published package tree (the bundles the showcase is cut from).</summary>
+    public string packagesRoot = string.Empty;
+
+    /// <summary>The slides of the loaded video.</summary>
+    public IReadOnlyList<(string Package, Texture2D Picture)> Slides { get; private set; } = [];
+
+    public double RewardAmount => double.TryParse(World.Config.Get("rewardAmount"), NumberStyles.Float, CultureInfo.InvariantCulture, out var a) ? a : 5;
+
+    protected override void Awake()
+    {
+        video.Loader = StartLoading;
+        video.Player = () => player.Play(this);
+    }
+
+    private void StartLoading(string adUnit)
+    {
+        var seconds = double.TryParse(World.Config.Get("adLoadSeconds"), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) ? s : 2.0;
+        readyAt = World.Time.UnscaledTime + seconds;
+        if (World.Config.Get("adLoadFails") is "true" or "1")
+        {
+            loading = Task.FromException<List<(string, Texture2D)>>(new InvalidOperationException("loading is switched to fail (adLoadFails)"));
+            return;
+        }
+        if (adUnit.Length == 0)
+        {
+            loading = Task.FromException<List<(string, Texture2D)>>(new InvalidOperationException("no rewarded ad unit is configured (rewardedVideoUnit)"));
+            return;
+        }
+        var root = packagesRoot;
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        loading = Task.Run(() => CutSlides(root, assets));
+    }
+
+    /// <summary>The upper copy of two level pictures of each regional package; the built-in package's when no bundle is there.</summary>
+    private static List<(string, Texture2D)> CutSlides(string root, string assets)
+    {
+        var slides = new List<(string, Texture2D)>();
+        foreach (var package in PackageManager.packages.Skip(1))
+        {
+            using var bundle = PackageBundle.TryOpen(Path.Combine(root, package, package), out _);
+            foreach (var level in new[] { "1", "2" })
+            {
+                if (bundle?.Read(level) is { } bytes && Cut(bytes) is { } picture)
+                {
+                    slides.Add((package, picture));
+                }
+            }
+        }
+        if (slides.Count == 0)
+        {
+            foreach (var level in new[] { 1, 20, 40, 60, 80, 100, 120 })
+            {
+                var file = Path.Combine(assets, level.ToString(CultureInfo.InvariantCulture) + ".png");
+                if (File.Exists(file) && Cut(File.ReadAllBytes(file)) is { } picture)
+                {
+                    slides.Add((PackageManager.packages[0], picture));
+                }
+            }
+        }
+        return slides.Count > 0 ? slides : throw new FileNotFoundException($"no package pictures under {root} or {assets}");
+    }
+
+    /// <summary>The 480 × 350 upper copy of a stored 512 × 1024 level picture.</summary>
+    private static Texture2D? Cut(byte[] png)
+    {
+        var stored = new Texture2D(1, 1, TextureFormat.Rgba32, "showcase");
+        if (!stored.LoadImage(png) || stored.Width < 496 || stored.Height < 912)
+        {
+            return null;
+        }
+        var picture = new Texture2D(480, 350, TextureFormat.Rgba32, "showcase");
+        // Rows count from the bottom: the upper copy is the top 350 rows of the 800-row block at (16, 112).
+        picture.CopyBlockFrom(stored, 16, 112 + 800 - 25 - 350, 480, 350, 0, 0);
+        picture.Apply();
+        stored.Release();
+        return picture;
+    }
+
+    protected override void Update()
+    {
+        if (loading is null || World.Time.UnscaledTime < readyAt || !loading.IsCompleted)
+        {
+            return;
+        }
+        var done = loading;
+        loading = null;
+        if (done.IsCompletedSuccessfully)
+        {
+            Slides = done.Result;
+            video.RaiseLoaded();
+        }
+        else
+        {
+            World.Log.Warn("Advertising", $"rewarded video failed to load: {done.Exception?.GetBaseException().Message}");
+            video.RaiseFailedToLoad(done.Exception?.GetBaseException().Message ?? "failed");
+        }
+    }
+}
