@@ -64,6 +64,9 @@ public sealed class WindowHost
     /// </summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>The local time of day the run starts at; unset, the machine's. A fixed start keeps clock faces alike between runs.</summary>
+    public DateTime? LocalStart { get; init; }
+
     /// <summary>The renderer's kept picture, opaque quads and covered-quad skipping (on unless a test compares without them).</summary>
     public bool RendererShortcuts { get; init; } = true;
 
@@ -133,7 +136,7 @@ public sealed class WindowHost
             audio = new RaylibAudioDevice();
             var world = HostBootstrap.CreateWorld(Options, Game, audio, log => new LinuxDesktop(log) { ClipboardWriter = SetClipboard }, Screen, assetRoot, settings);
             World = world;
-            world.Time.LocalStart = TimeProvider.System.GetLocalNow().DateTime;
+            world.Time.LocalStart = LocalStart ?? TimeProvider.System.GetLocalNow().DateTime;
             world.Capture = new WindowCapture((path, scale) => captures.Enqueue((path, scale)));
             if (!audio.IsReady)
             {

@@ -104,7 +104,7 @@ public sealed class ScreenWalkTests(ITestOutputHelper output)
         var scriptFile = Path.Combine(dir, "walk.txt");
         Directory.CreateDirectory(dir);
         File.WriteAllText(scriptFile, script.ToString());
-        var host = new WindowHost(new WendrixGame(), HostOptions.Parse(["--script", scriptFile, "--data-dir", data])) { FixedStep = true, RendererShortcuts = shortcuts };
+        var host = new WindowHost(new WendrixGame(), HostOptions.Parse(["--script", scriptFile, "--data-dir", data])) { FixedStep = true, RendererShortcuts = shortcuts, LocalStart = new DateTime(2000, 1, 1, 10, 10, 30, DateTimeKind.Unspecified) };
         Assert.Equal(0, host.Run());
         return (host, shots, data);
     }
