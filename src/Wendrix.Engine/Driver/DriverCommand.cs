@@ -11,4 +11,5 @@ public sealed record DriverCommand(
     int MinArgs,
     int MaxArgs,
     Func<DriverContext, string[], IEnumerable<InputFrame>> Run,
-    Func<string[], string?>? Check = null);
+    Func<string[], string?>? Check = null,
+    bool RestOfLine = false);

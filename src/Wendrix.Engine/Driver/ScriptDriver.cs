@@ -21,6 +21,9 @@ public sealed class ScriptDriver
 
     /// <summary>How much of a bad line a message shows.</summary>
     public const int MaxQuotedChars = 80;
+
+    /// <summary>Longest text one <c>type</c> line may type.</summary>
+    public const int MaxTypedChars = 200;
     private readonly Dictionary<string, DriverCommand> commands = new(StringComparer.Ordinal);
     private readonly List<(int Line, DriverCommand Command, string[] Args)> script = [];
     private readonly DriverContext ctx;
@@ -63,6 +66,11 @@ public sealed class ScriptDriver
                 throw new DriverException($"script line {i + 1}: unknown command '{Quote(parts[0])}' in \"{Quote(line)}\"");
             }
             var args = parts[1..];
+            if (cmd.RestOfLine)
+            {
+                var rest = line[parts[0].Length..].TrimStart();
+                args = rest.Length == 0 ? [] : [rest];
+            }
             if (args.Length < cmd.MinArgs || args.Length > cmd.MaxArgs)
             {
                 throw new DriverException($"script line {i + 1}: '{cmd.Name}' takes {Arity(cmd)} in \"{Quote(line)}\"");
@@ -213,6 +221,8 @@ public sealed class ScriptDriver
             a => a[0] is "in" or "out" ? null : "pinch takes 'in' or 'out'");
         yield return new DriverCommand("key", 1, 1, (_, a) => PressKey(ParseKey(a[0])!.Value),
             a => ParseKey(a[0]) is null ? $"unknown key '{a[0]}'" : null);
+        yield return new DriverCommand("type", 1, 1, (_, a) => Type(a[0]),
+            a => a[0].Length <= MaxTypedChars ? null : $"type takes at most {MaxTypedChars} characters", RestOfLine: true);
         yield return new DriverCommand("click", 1, 1, Click);
         yield return new DriverCommand("accel", 3, 3, (_, a) => [new InputFrame { Acceleration = new System.Numerics.Vector3(ParseFloat(a[0]), ParseFloat(a[1]), ParseFloat(a[2])) }], CheckAcceleration);
         yield return new DriverCommand("call", 1, 2, Call, CheckCall);
@@ -268,6 +278,17 @@ public sealed class ScriptDriver
         yield return up;
     }
 
+    /// <summary>One character a frame, as a quick typist's keyboard delivers them.</summary>
+    private static IEnumerable<InputFrame> Type(string text)
+    {
+        var e = System.Globalization.StringInfo.GetTextElementEnumerator(text);
+        while (e.MoveNext())
+        {
+            yield return new InputFrame { TypedText = e.GetTextElement() };
+        }
+        yield return new InputFrame();
+    }
+
     private static Key? ParseKey(string name) => name.ToLowerInvariant() switch
     {
         "escape" or "esc" or "back" => Key.Escape,
@@ -278,6 +299,7 @@ public sealed class ScriptDriver
         "up" => Key.Up,
         "down" => Key.Down,
         "f1" => Key.F1,
+        "backspace" => Key.Backspace,
         _ => null,
     };
 

@@ -23,6 +23,15 @@ public sealed class HostOptions
     /// <summary>Window height in pixels; 0 fits the monitor.</summary>
     public int WindowHeight { get; set; }
 
+    /// <summary>A window that steps the game 1/60 s a frame as fast as it draws (scripted runs that compare frames).</summary>
+    public bool FixedStep { get; set; }
+
+    /// <summary>False draws every quad without the renderer's shortcuts (to compare frames with and without them).</summary>
+    public bool RendererShortcuts { get; set; } = true;
+
+    /// <summary>The time of day a window run starts at, instead of the machine's (scripted runs that compare frames).</summary>
+    public TimeSpan? LocalTime { get; set; }
+
     public Dictionary<string, string> GameOptions { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Problems with the command line; a start with any of them shows the usage and ends.</summary>
@@ -80,6 +89,22 @@ public sealed class HostOptions
                     else
                     {
                         o.Errors.Add("--seed needs a whole number");
+                    }
+                    break;
+                case "--fixed-step":
+                    o.FixedStep = true;
+                    break;
+                case "--no-render-shortcuts":
+                    o.RendererShortcuts = false;
+                    break;
+                case "--local-time":
+                    if (TimeSpan.TryParseExact(Next(), @"hh\:mm\:ss", CultureInfo.InvariantCulture, out var clock))
+                    {
+                        o.LocalTime = clock;
+                    }
+                    else
+                    {
+                        o.Errors.Add("--local-time needs a time of day as HH:MM:SS");
                     }
                     break;
                 case "--window-height":

@@ -36,6 +36,9 @@ public sealed class GameInput
 
     public bool MouseHeld => wasDown;
 
+    /// <summary>Characters typed in this frame; a text field that has the focus takes them.</summary>
+    public string TypedText { get; private set; } = string.Empty;
+
     public bool GetKeyDown(Key key) => keysDown.Contains(key);
 
     /// <summary>The key was let go in this frame.</summary>
@@ -58,6 +61,7 @@ public sealed class GameInput
         {
             Acceleration = reading;
         }
+        TypedText = frame.TypedText;
         foreach (var k in frame.KeysPressed)
         {
             keysDown.Add(k);

@@ -20,6 +20,9 @@ public sealed class InputFrame
 
     public bool BackPressed { get; set; }
 
+    /// <summary>Characters typed in this frame, in the order they came (the keyboard's layout already applied).</summary>
+    public string TypedText { get; set; } = string.Empty;
+
     /// <summary>The back key was let go in this frame: the moment it acts.</summary>
     public bool BackReleased { get; set; }
 

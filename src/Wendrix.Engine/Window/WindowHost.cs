@@ -24,6 +24,7 @@ public sealed class WindowHost
     public const string NoDisplayMessage = "no display: cannot open a window (set DISPLAY or use --headless)";
     private const float PinchPixelsPerNotch = 60f;
     private const float MaxFrameSeconds = 0.1f;
+    private const int MaxTypedPerFrame = 64;
     private readonly string? assetRoot;
     private readonly ISettingsStore? settings;
     private readonly List<double> frameMilliseconds = [];
@@ -44,6 +45,9 @@ public sealed class WindowHost
         Screen = new ScreenInfo(game.Info.ReferenceSize);
         this.assetRoot = assetRoot;
         this.settings = settings;
+        FixedStep = options.FixedStep;
+        RendererShortcuts = options.RendererShortcuts;
+        LocalStart = options.LocalTime is { } clock ? new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Unspecified).Add(clock) : null;
     }
 
     public IGame Game { get; }
@@ -60,7 +64,7 @@ public sealed class WindowHost
 
     /// <summary>
     /// Steps the game exactly 1/60 s a frame, as fast as the renderer allows, for runs that do not
-    /// measure time (tests): the same script then gives the same frames.
+    /// measure time (tests): the same script then gives the same frames. Starts as the command line says.
     /// </summary>
     public bool FixedStep { get; init; }
 
@@ -68,7 +72,7 @@ public sealed class WindowHost
     public DateTime? LocalStart { get; init; }
 
     /// <summary>The renderer's kept picture, opaque quads and covered-quad skipping (on unless a test compares without them).</summary>
-    public bool RendererShortcuts { get; init; } = true;
+    public bool RendererShortcuts { get; init; }
 
     /// <summary>Stops after this many frames; 0 runs until quit or close.</summary>
     public int MaxFrames { get; init; }
@@ -311,12 +315,33 @@ public sealed class WindowHost
         AddKey(frame, KeyboardKey.Up, Key.Up);
         AddKey(frame, KeyboardKey.Down, Key.Down);
         AddKey(frame, KeyboardKey.F1, Key.F1);
+        // A held Backspace repeats, as it does in every text box the player knows.
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            frame.KeysPressed.Add(Key.Backspace);
+        }
+        AddKey(frame, KeyboardKey.Backspace, Key.Backspace);
+        frame.TypedText = ReadTypedText();
         return frame;
     }
 
     /// <summary>A window position (top-left origin) as game screen pixels from the viewport's lower-left.</summary>
     internal static Vector2 WindowToScreen(Vector2 window, (int X, int Y, int Width, int Height) viewport) =>
         new(window.X - viewport.X, viewport.Height - (window.Y - viewport.Y));
+
+    /// <summary>The characters the window system queued this frame, bounded so a stuck key cannot flood a field.</summary>
+    private static string ReadTypedText()
+    {
+        var typed = new System.Text.StringBuilder();
+        for (var code = Raylib.GetCharPressed(); code > 0 && typed.Length < MaxTypedPerFrame; code = Raylib.GetCharPressed())
+        {
+            if (System.Text.Rune.IsValid(code))
+            {
+                typed.Append(new System.Text.Rune(code).ToString());
+            }
+        }
+        return typed.ToString();
+    }
 
     private static void AddKey(InputFrame frame, KeyboardKey raylibKey, Key key)
     {

@@ -172,6 +172,41 @@ public sealed class DesktopGameServices : Component, IGameServicesPlatform
         });
     }
 
+    /// <summary>
+    /// Asks the server to change the display name; <paramref name="done"/> gets whether it did. Only then is
+    /// the new name kept in the data folder, so an offline attempt leaves the old one everywhere.
+    /// </summary>
+    public void Rename(string name, Action<bool> done)
+    {
+        if (identity is null || !IsSignedIn)
+        {
+            World.Log.Info("Services", "rename skipped: not signed in");
+            done(false);
+            return;
+        }
+        var json = JsonSerializer.Serialize(new { name });
+        pending.Add(client.PostAsync("players/name", json, identity.Token), reply =>
+        {
+            if (!reply.Ok)
+            {
+                LogFailure("rename", reply);
+                done(false);
+                return;
+            }
+            try
+            {
+                identity = identity.Renamed(dataRoot, name);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The server has the name; the file keeps the old one until a rename that can be written.
+                World.Log.Warn("Services", $"the new name could not be kept on disk ({e.GetType().Name}: {e.Message})");
+            }
+            World.Log.Info("Services", $"{identity} renamed");
+            done(true);
+        });
+    }
+
     /// <summary>Reads the player's award progress by identifier, or null when it failed.</summary>
     public void LoadAchievements(Action<IReadOnlyDictionary<string, double>?> done)
     {

@@ -1,5 +1,6 @@
 using Wendrix.Engine.Audio;
 using Wendrix.Engine.Graphics;
+using Wendrix.Engine.Scene;
 using Wendrix.Engine.Ui;
 using Wendrix.Platform;
 using Wendrix.Services;
@@ -87,7 +88,29 @@ public sealed class ServicesScreenBuilder(ScreenSet set)
         ui.Image("OwnPlate", panel, "Sprites/UI/panelDark", 24, 850, 432, 80, Palette.Shade, border: 20f);
         screen.ownRank = ui.Label("ownRank", panel, "–", 44, 862, 120, 56, 32, Palette.Gold, TextAlignment.MiddleLeft);
         screen.ownScore = ui.Label("ownScore", panel, string.Empty, 200, 862, 236, 56, 32, Palette.Light, TextAlignment.MiddleRight);
+        ui.CaptionButton("changeNameButton", panel, "Sprites/UI/button", "changeNameText", "Change name", 120, 946, 240, 72, screen.ChangeName);
+        NameEditor(screen, panel);
         return screen;
+    }
+
+    /// <summary>The name box over the board: a dimmed back, the field with the current name, OK and close.</summary>
+    private void NameEditor(LeaderboardScreen screen, GameObject board)
+    {
+        var ui = set.Ui;
+        var editor = ui.Panel("nameEditor", board);
+        ui.Fill("nameEditorShade", editor, null, Color.FromBytes(0, 0, 0, 140));
+        ui.Image("nameEditorPlate", editor, "Sprites/UI/panel", 40, 340, 400, 300, Palette.Light, border: 32f);
+        ui.Label("nameEditorTitle", editor, "Your name", 60, 366, 360, 60, 36, Palette.Ink);
+        var box = ui.Image("nameFieldBox", editor, "Sprites/UI/panelDark", 64, 440, 352, 76, Palette.Shade, border: 20f);
+        box.RaycastTarget = true;
+        var field = box.GameObject.AddComponent<TextField>();
+        field.MaxLength = DisplayNameRule.MaxLength;
+        field.Label = ui.Label("nameFieldText", box.GameObject, string.Empty, 16, 0, 320, 76, 30, Palette.Light, TextAlignment.MiddleLeft);
+        field.Submitted += screen.SubmitName;
+        ui.CaptionButton("nameOk", editor, "Sprites/UI/button", "nameOkText", "OK", 140, 540, 200, 72, () => screen.SubmitName(field.Text));
+        ui.Button("nameClose", editor, "Sprites/UI/close", 388, 316, 56, 56, screen.CancelName);
+        screen.nameEditor = editor;
+        screen.nameField = field;
     }
 
     private AchievementsScreen Achievements()

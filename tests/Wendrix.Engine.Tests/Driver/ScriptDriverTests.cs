@@ -24,6 +24,7 @@ public sealed class ScriptDriverTests
     [InlineData("call Counter.", "line 1", "call takes TYPE.OPERATION")]
     [InlineData("wait 1\rwait 2\rfly", "line 3", "unknown command 'fly'")]
     [InlineData("dump .", "line 1", "'.' is a folder")]
+    [InlineData("wait 1\ntype   ", "line 2", "'type' takes 1 argument(s)")]
     public void A_bad_line_stops_the_script_before_it_runs_and_the_error_names_it(string script, string line, string problem)
     {
         using var fixture = new HostFixture();

@@ -34,4 +34,14 @@ public sealed class HostOptionsTests
         Assert.False(o.Help);
         Assert.True(HostOptions.Parse(["--help"]).Help);
     }
+
+    [Fact]
+    public void The_window_host_takes_the_fixed_step_and_the_plain_renderer_from_the_command_line()
+    {
+        var plain = new Wendrix.Engine.Window.WindowHost(new Wendrix.Engine.Tests.Window.WindowTestGame(null), HostOptions.Parse(["--fixed-step", "--no-render-shortcuts"]));
+        var usual = new Wendrix.Engine.Window.WindowHost(new Wendrix.Engine.Tests.Window.WindowTestGame(null), HostOptions.Parse([]));
+
+        Assert.Equal((true, false), (plain.FixedStep, plain.RendererShortcuts));
+        Assert.Equal((false, true), (usual.FixedStep, usual.RendererShortcuts));
+    }
 }

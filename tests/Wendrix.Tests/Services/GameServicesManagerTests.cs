@@ -50,6 +50,75 @@ public sealed class GameServicesManagerTests
         }
     }
 
+    /// <summary>Runs a script through the game's own driver, a frame at a time, giving the server real time between frames.</summary>
+    private static async Task RunScriptAsync(ServicesRig rig, string script)
+    {
+        var driver = new Engine.Driver.ScriptDriver(rig.Game.Host.Context, rig.Game.Game.DriverCommands);
+        driver.Load(script);
+        while (!driver.Finished)
+        {
+            rig.Game.Host.Step(driver.NextFrame());
+            await Task.Delay(1);
+        }
+    }
+
+    /// <summary>Signs in as a player with 3 solved pictures and opens the leaderboard, read from the server.</summary>
+    private static async Task<(LeaderboardScreen Screen, DesktopGameServices Platform)> OpenBoardAsync(ServicesRig rig)
+    {
+        var gm = rig.Game.Gm;
+        var platform = gm.GetComponent<DesktopGameServices>()!;
+        Assert.True(await rig.UntilAsync(() => platform.IsSignedIn));
+        gm.Stats();
+        var screen = gm.GetComponent<GameServicesManager>()!.leaderboardScreen!;
+        Assert.True(await rig.UntilAsync(() => screen.Loaded && platform.PendingCount == 0));
+        return (screen, platform);
+    }
+
+    [Fact]
+    public async Task A_name_typed_in_the_leaderboards_name_box_is_sent_kept_and_shown_on_the_board()
+    {
+        await using var rig = await ServicesRig.StartAsync(stored: Solved(3));
+        var (screen, platform) = await OpenBoardAsync(rig);
+        var before = platform.Identity!.Name;
+        Assert.Equal(before, screen.names[0].Text);
+
+        // The box opens with the current name; Backspace clears it and the new name goes in with its spaces.
+        var clear = string.Concat(Enumerable.Repeat("key backspace\n", before.Length));
+        await RunScriptAsync(rig, "click changeNameButton\ntap 240 478\n" + clear + "type   Mina Ko-Lee  \nkey enter");
+        Assert.False(screen.nameEditor.ActiveSelf);
+        Assert.True(await rig.UntilAsync(() => screen.Loaded && screen.names[0].Text == "Mina Ko-Lee" && platform.PendingCount == 0));
+
+        Assert.Equal("Mina Ko-Lee", platform.Identity!.Name);
+        Assert.Equal("Mina Ko-Lee", PlayerIdentity.Load(rig.Game.DataDir, _ => { })!.Name);
+        Assert.Equal(Wendrix.Scene.Palette.Accent, screen.names[0].Color);
+    }
+
+    [Fact]
+    public async Task A_rename_the_server_cannot_take_leaves_the_name_with_a_log_line_and_an_empty_one_is_not_sent()
+    {
+        await using var rig = await ServicesRig.StartAsync(stored: Solved(3));
+        var (screen, platform) = await OpenBoardAsync(rig);
+        var before = platform.Identity!.Name;
+
+        screen.ChangeName();
+        screen.SubmitName("   ");
+        Assert.True(screen.nameEditor.ActiveSelf);
+        Assert.Equal(0, platform.PendingCount);
+
+        // The server goes away after sign-in: the rename fails quietly.
+        var live = platform.client;
+        using var dead = new ServicesClient(() => "http://127.0.0.1:9/");
+        platform.client = dead;
+        screen.SubmitName("Mina");
+        Assert.True(await rig.UntilAsync(() => platform.PendingCount == 0));
+        rig.Game.Frames(2);
+        platform.client = live;
+        Assert.Equal(before, platform.Identity!.Name);
+        Assert.Equal(before, PlayerIdentity.Load(rig.Game.DataDir, _ => { })!.Name);
+        Assert.Equal(before, screen.names[0].Text);
+        Assert.Contains(rig.Game.World.Log.Lines, l => l.Contains("rename not accepted", StringComparison.Ordinal));
+    }
+
     [Fact]
     public async Task Tier_0_is_never_reported_and_with_no_solved_picture_the_awards_screen_opens_without_a_report()
     {

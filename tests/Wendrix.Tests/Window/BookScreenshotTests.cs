@@ -1,7 +1,5 @@
 using System.Text.Json;
 using Wendrix.Engine.Graphics;
-using Wendrix.Engine.Hosting;
-using Wendrix.Engine.Window;
 using Xunit.Abstractions;
 
 namespace Wendrix.Tests.Window;
@@ -33,16 +31,11 @@ public sealed class BookScreenshotTests(ITestOutputHelper output)
     ];
 
     [WindowFact]
-    public void The_book_is_drawn_in_3D_in_every_state_and_movement()
+    public async Task The_book_is_drawn_in_3D_in_every_state_and_movement()
     {
-        var dir = Path.Combine(AppContext.BaseDirectory, "book-shots");
-        if (Directory.Exists(dir))
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-        var data = Path.Combine(dir, "data");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "settings.json"), JsonSerializer.Serialize(new Dictionary<string, int> { ["FirstRun"] = 1 }));
+        // The game runs in a process of its own: see the screen walk for why.
+        using var run = new GameRun("book-shots", new Dictionary<string, int> { ["FirstRun"] = 1 });
+        var dir = run.Folder;
         var script = new System.Text.StringBuilder("wait 0.3\ncall GameManager.Settings 1\n");
         foreach (var (shot, steps) in Walk)
         {
@@ -51,10 +44,9 @@ public sealed class BookScreenshotTests(ITestOutputHelper output)
                 .Append("dump ").Append(Path.Combine(dir, shot + ".json")).Append('\n');
         }
         script.Append("quit\n");
-        var scriptFile = Path.Combine(dir, "script.txt");
-        File.WriteAllText(scriptFile, script.ToString());
 
-        Assert.Equal(0, new WindowHost(new WendrixGame(), HostOptions.Parse(["--script", scriptFile, "--data-dir", data])).Run());
+        var code = await run.RunAsync(script.ToString(), timeoutSeconds: 300);
+        Assert.True(code == 0, $"the game ended with {code}: {run.Output}");
         output.WriteLine($"screenshots: {dir}");
 
         BookState Dump(string shot)

@@ -1,7 +1,4 @@
-using System.Text.Json;
 using Wendrix.Engine.Graphics;
-using Wendrix.Engine.Hosting;
-using Wendrix.Engine.Window;
 using Xunit.Abstractions;
 
 namespace Wendrix.Tests.Window;
@@ -11,20 +8,16 @@ namespace Wendrix.Tests.Window;
 public sealed class CharacterScreenshotTests(ITestOutputHelper output)
 {
     [WindowFact]
-    public void The_info_screen_shows_the_guide_drawn_with_her_clothes_and_the_demonstration_rings()
+    public async Task The_info_screen_shows_the_guide_drawn_with_her_clothes_and_the_demonstration_rings()
     {
-        var dir = Directory.CreateTempSubdirectory("wendrix-character-");
-        var data = Path.Combine(dir.FullName, "data");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "settings.json"), JsonSerializer.Serialize(new Dictionary<string, int> { ["FirstRun"] = 1, ["ACTIVE_PACKAGE"] = 0 }));
-        var early = Path.Combine(dir.FullName, "info-touch.png");
-        var late = Path.Combine(dir.FullName, "info-rings.png");
-        var script = Path.Combine(dir.FullName, "script.txt");
+        // The game runs in a process of its own: see the screen walk for why.
+        using var run = new GameRun("character-info", new Dictionary<string, int> { ["FirstRun"] = 1, ["ACTIVE_PACKAGE"] = 0 });
+        var early = run.PathOf("info-touch.png");
+        var late = run.PathOf("info-rings.png");
         // "Info screen" touches the first difference at 1 s and the second at 2.2 s; both rings are up by 2.7 s.
-        File.WriteAllText(script, $"wait 0.3\ncall GameManager.Info\nwait 1.05\nscreenshot {early}\nwait 1.8\nscreenshot {late}\nquit\n");
-        var host = new WindowHost(new WendrixGame(), HostOptions.Parse(["--script", script, "--data-dir", data])) { FixedStep = true };
+        var code = await run.RunAsync($"wait 0.3\ncall GameManager.Info\nwait 1.05\nscreenshot {early}\nwait 1.8\nscreenshot {late}\nquit\n", null, 120, "--fixed-step");
 
-        Assert.Equal(0, host.Run());
+        Assert.True(code == 0, $"the game ended with {code}: {run.Output}");
 
         output.WriteLine($"screenshots: {early} {late}");
         // The character's hair and skin: warm browns and light skin tones inside her box on the info plate.
@@ -34,19 +27,14 @@ public sealed class CharacterScreenshotTests(ITestOutputHelper output)
     }
 
     [WindowFact]
-    public void The_download_panel_and_the_book_intro_show_the_guide()
+    public async Task The_download_panel_and_the_book_intro_show_the_guide()
     {
-        var dir = Directory.CreateTempSubdirectory("wendrix-character-");
-        var data = Path.Combine(dir.FullName, "data");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "settings.json"), JsonSerializer.Serialize(new Dictionary<string, int> { ["FirstRun"] = 1 }));
-        var download = Path.Combine(dir.FullName, "download.png");
-        var intro = Path.Combine(dir.FullName, "intro.png");
-        var script = Path.Combine(dir.FullName, "script.txt");
-        File.WriteAllText(script, $"wait 0.3\nshow panelDownload\nwait 0.8\nscreenshot {download}\nshow bookIntro\nwait 3.9\nscreenshot {intro}\nquit\n");
-        var host = new WindowHost(new PanelShowingGame(), HostOptions.Parse(["--script", script, "--data-dir", data])) { FixedStep = true };
+        using var run = new GameRun("character-panels", new Dictionary<string, int> { ["FirstRun"] = 1 });
+        var download = run.PathOf("download.png");
+        var intro = run.PathOf("intro.png");
+        var code = await run.RunAsync($"wait 0.3\npanel panelDownload on\nwait 0.8\nscreenshot {download}\npanel bookIntro on\nwait 3.9\nscreenshot {intro}\nquit\n", null, 120, "--fixed-step");
 
-        Assert.Equal(0, host.Run());
+        Assert.True(code == 0, $"the game ended with {code}: {run.Output}");
 
         output.WriteLine($"screenshots: {download} {intro}");
         Assert.True(Warm(download, 120, 260, 370, 680) > 400, "the guide does not show on the download panel");

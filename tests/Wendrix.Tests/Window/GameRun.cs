@@ -57,7 +57,17 @@ public sealed class GameRun : IDisposable
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(timeoutSeconds));
-        await process.WaitForExitAsync(timeout.Token);
+        try
+        {
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            // A game left running would hold its window and data folder into the tests that follow.
+            process.Kill(entireProcessTree: true);
+            await process.WaitForExitAsync();
+            throw new TimeoutException($"the game did not end within {timeoutSeconds} s: {await stdout}{await stderr}");
+        }
         Output = await stdout + await stderr;
         return process.ExitCode;
     }

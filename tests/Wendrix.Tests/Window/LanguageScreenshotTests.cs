@@ -1,9 +1,6 @@
 using System.Globalization;
 using System.Text;
-using System.Text.Json;
 using Wendrix.Engine.Graphics;
-using Wendrix.Engine.Hosting;
-using Wendrix.Engine.Window;
 using Wendrix.Language;
 using Xunit.Abstractions;
 
@@ -18,12 +15,10 @@ public sealed class LanguageScreenshotTests(ITestOutputHelper output)
     private static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots", "languages");
 
     [WindowFact]
-    public void Main_screen_and_quit_question_in_every_language()
+    public async Task Main_screen_and_quit_question_in_every_language()
     {
-        var dir = Directory.CreateTempSubdirectory("wendrix-languages-");
-        var data = Path.Combine(dir.FullName, "data");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "settings.json"), JsonSerializer.Serialize(new Dictionary<string, int> { ["FirstRun"] = 1 }));
+        // Each run of the game in a process of its own: see the screen walk for why.
+        using var run = new GameRun("languages", new Dictionary<string, int> { ["FirstRun"] = 1 });
         Directory.CreateDirectory(ShotDir);
         var script = new StringBuilder("wait 0.5\n");
         var expected = new List<string>();
@@ -39,11 +34,9 @@ public sealed class LanguageScreenshotTests(ITestOutputHelper output)
         var flags = Path.Combine(ShotDir, "flags.png");
         expected.Add(flags);
         script.Append(CultureInfo.InvariantCulture, $"call Localization.UpdateUI 15\ncall GameManager.ShowPanelFlags\nwait 0.3\nscreenshot {flags}\nquit\n");
-        var file = Path.Combine(dir.FullName, "script.txt");
-        File.WriteAllText(file, script.ToString());
-        var host = new WindowHost(new WendrixGame(), HostOptions.Parse(["--script", file, "--data-dir", data])) { FixedStep = true };
+        var exit = await run.RunAsync(script.ToString(), null, 300, "--fixed-step");
 
-        Assert.Equal(0, host.Run());
+        Assert.True(exit == 0, $"the game ended with {exit}: {run.Output}");
 
         foreach (var shot in expected)
         {
@@ -55,12 +48,9 @@ public sealed class LanguageScreenshotTests(ITestOutputHelper output)
     }
 
     [WindowFact]
-    public void Wrapped_right_to_left_messages_in_hebrew_arabic_and_urdu()
+    public async Task Wrapped_right_to_left_messages_in_hebrew_arabic_and_urdu()
     {
-        var dir = Directory.CreateTempSubdirectory("wendrix-rtl-");
-        var data = Path.Combine(dir.FullName, "data");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "settings.json"), JsonSerializer.Serialize(new Dictionary<string, int> { ["FirstRun"] = 1 }));
+        using var run = new GameRun("rtl", new Dictionary<string, int> { ["FirstRun"] = 1 });
         Directory.CreateDirectory(ShotDir);
         var script = new StringBuilder("wait 0.3\n");
         var expected = new List<string>();
@@ -73,11 +63,9 @@ public sealed class LanguageScreenshotTests(ITestOutputHelper output)
             script.Append(CultureInfo.InvariantCulture, $"panel panelRateBox on\nwait 0.3\nscreenshot {rate}\npanel panelRateBox off\n");
         }
         script.Append("quit\n");
-        var file = Path.Combine(dir.FullName, "script.txt");
-        File.WriteAllText(file, script.ToString());
-        var host = new WindowHost(new WendrixGame(), HostOptions.Parse(["--script", file, "--data-dir", data]));
+        var exit = await run.RunAsync(script.ToString(), timeoutSeconds: 300);
 
-        Assert.Equal(0, host.Run());
+        Assert.True(exit == 0, $"the game ended with {exit}: {run.Output}");
 
         foreach (var shot in expected)
         {

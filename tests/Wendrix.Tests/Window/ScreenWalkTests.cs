@@ -1,7 +1,5 @@
 using System.Text;
 using Wendrix.Engine.Graphics;
-using Wendrix.Engine.Hosting;
-using Wendrix.Engine.Window;
 using Xunit.Abstractions;
 
 namespace Wendrix.Tests.Window;
@@ -38,24 +36,29 @@ public sealed class ScreenWalkTests(ITestOutputHelper output)
     ];
 
     [WindowFact]
-    public void Every_screen_is_drawn_and_the_space_key_saves_a_three_times_larger_screenshot()
+    public async Task Every_screen_is_drawn_and_the_space_key_saves_a_three_times_larger_screenshot()
     {
-        var (host, shots, data) = RunWalk("screen-walk", shortcuts: true, Walk);
+        var (shots, data) = await RunWalk("screen-walk", shortcuts: true, Walk);
 
         output.WriteLine($"screenshots in {shots}");
-        var screen = host.Screen;
+        var reference = new WendrixGame().Info.ReferenceSize;
+        (int Width, int Height)? size = null;
         foreach (var (shot, _) in Walk)
         {
             var file = Path.Combine(shots, shot + ".png");
             Assert.True(File.Exists(file), $"{shot} was not saved");
             var png = Texture2D.DecodePng(File.ReadAllBytes(file), TextureFormat.Rgba32)!;
-            Assert.Equal((screen.Width, screen.Height), (png.Width, png.Height));
+            size ??= (png.Width, png.Height);
+            Assert.Equal(size, (png.Width, png.Height));
             Assert.True(Colours(png) > 50, $"{shot} is nearly blank");
         }
+        // The game's screen keeps the reference layout's shape inside the window.
+        var width = (int)(size!.Value.Height * reference.X / reference.Y);
+        Assert.InRange(size.Value.Width, width - 1, width + 1);
         var big = Path.Combine(data, "Screenshot0.png");
         Assert.True(File.Exists(big), "the space key saved no screenshot");
         var large = Texture2D.DecodePng(File.ReadAllBytes(big), TextureFormat.Rgba32)!;
-        Assert.Equal((screen.Width * 3, screen.Height * 3), (large.Width, large.Height));
+        Assert.Equal((size.Value.Width * 3, size.Value.Height * 3), (large.Width, large.Height));
         Assert.True(Colours(large) > 50, "the large screenshot is nearly blank");
     }
 
@@ -64,12 +67,12 @@ public sealed class ScreenWalkTests(ITestOutputHelper output)
     /// pixel: the walk, stepped frame by frame, is shot with them and without them.
     /// </summary>
     [WindowFact]
-    public void Every_screen_looks_the_same_pixel_for_pixel_without_the_renderers_shortcuts()
+    public async Task Every_screen_looks_the_same_pixel_for_pixel_without_the_renderers_shortcuts()
     {
         // Without the download: it runs on a thread of its own in real time, so what is active after it depends on the machine's speed.
         var walk = Walk.Where(w => w.Shot != "12-download").ToArray();
-        var (_, fast, _) = RunWalk("screen-walk-fast", shortcuts: true, walk);
-        var (_, plain, _) = RunWalk("screen-walk-plain", shortcuts: false, walk);
+        var (fast, _) = await RunWalk("screen-walk-fast", shortcuts: true, walk);
+        var (plain, _) = await RunWalk("screen-walk-plain", shortcuts: false, walk);
 
         var differing = new List<string>();
         foreach (var (shot, _) in walk)
@@ -85,28 +88,27 @@ public sealed class ScreenWalkTests(ITestOutputHelper output)
         Assert.True(differing.Count == 0, string.Join("\n", differing) + $"\nshots in {fast} and {plain}");
     }
 
-    /// <summary>Runs the walk at a fixed step as fast as the window draws; the host, the screenshots' folder and the data folder.</summary>
-    private static (WindowHost Host, string Shots, string Data) RunWalk(string name, bool shortcuts, (string Shot, string Steps)[] walk)
+    /// <summary>
+    /// Runs the walk at a fixed step as fast as the window draws, in a game process of its own: a
+    /// second window opened in one process can find the GL driver of the first unloaded, and the
+    /// window library then draws through stale pointers and takes the process down. Returns the
+    /// screenshots' folder and the data folder.
+    /// </summary>
+    private static async Task<(string Shots, string Data)> RunWalk(string name, bool shortcuts, (string Shot, string Steps)[] walk)
     {
-        var dir = Path.Combine(AppContext.BaseDirectory, name);
-        if (Directory.Exists(dir))
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-        var shots = Path.Combine(dir, "shots");
-        var data = Path.Combine(dir, "data");
+        using var run = new GameRun(name);
+        var shots = run.PathOf("shots");
         var script = new StringBuilder();
         foreach (var (shot, steps) in walk)
         {
             script.Append(steps).Append('\n').Append("screenshot ").Append(Path.Combine(shots, shot + ".png")).Append('\n');
         }
         script.Append("key space\nwait 0.2\nquit\n");
-        var scriptFile = Path.Combine(dir, "walk.txt");
-        Directory.CreateDirectory(dir);
-        File.WriteAllText(scriptFile, script.ToString());
-        var host = new WindowHost(new WendrixGame(), HostOptions.Parse(["--script", scriptFile, "--data-dir", data])) { FixedStep = true, RendererShortcuts = shortcuts, LocalStart = new DateTime(2000, 1, 1, 10, 10, 30, DateTimeKind.Unspecified) };
-        Assert.Equal(0, host.Run());
-        return (host, shots, data);
+        // The settings clock shows the time of day: both runs start at the same one.
+        string[] options = shortcuts ? ["--fixed-step", "--local-time", "10:10:30"] : ["--fixed-step", "--no-render-shortcuts", "--local-time", "10:10:30"];
+        var code = await run.RunAsync(script.ToString(), null, 300, options);
+        Assert.True(code == 0, $"the game ended with {code}: {run.Output}");
+        return (shots, run.DataDir);
     }
 
     private static int Colours(Texture2D png)

@@ -64,4 +64,22 @@ public sealed class ServicesWindowTests(ITestOutputHelper output)
         }
         output.WriteLine($"screenshots in {run.Folder}");
     }
+
+    [WindowFact]
+    public async Task The_name_box_takes_typed_text_in_the_window_and_the_board_shows_the_new_name()
+    {
+        using var run = new GameRun("rename", new Dictionary<string, int> { ["FirstRun"] = 1, ["SoundState"] = 0, ["SFXState"] = 0, ["Coins"] = 0, ["wx_korea0"] = 31 });
+        var clear = string.Concat(Enumerable.Repeat("key backspace\n", 40));
+        var script = "wait 1\nclick LeaderboardButton\nwaitfor ownRank #1 20\nclick changeNameButton\nwait 0.2\n" + clear
+            + "type Mina Ko-Lee\nwait 0.3\nscreenshot {dir}/name-box.png\nkey enter\nwaitfor name1 Mina Ko-Lee 20\nwait 0.3\nscreenshot {dir}/renamed.png\nquit\n";
+        var code = await run.RunAsync(script, timeoutSeconds: 120);
+        output.WriteLine(run.Output);
+        Assert.Equal(0, code);
+        foreach (var shot in new[] { "name-box", "renamed" })
+        {
+            var png = Texture2D.DecodePng(File.ReadAllBytes(run.PathOf(shot + ".png")), TextureFormat.Rgba32);
+            Assert.True(png is { Width: > 100 }, $"{shot} was not saved");
+        }
+        output.WriteLine($"screenshots in {run.Folder}");
+    }
 }
