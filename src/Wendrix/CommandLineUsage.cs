@@ -15,6 +15,7 @@ public static class CommandLineUsage
           --window-height PX    window height in pixels, 200 or more (default: fits the monitor)
           --fixed-step          in the window, step 1/60 s a frame as fast as it draws (for comparing frames)
           --no-render-shortcuts draw every quad, without the renderer's shortcuts (for comparing frames)
+          --local-time HH:MM:SS in the window, start the clock of the settings screen at this time of day
           --link URL            a deep link; if the game already runs with this data folder, the link is handed to it
           --help                show this text
 

@@ -24,7 +24,7 @@ public sealed class WendrixGame : IGame, IScriptable
 
     public DesktopDeepLinks DeepLinks { get; } = new();
 
-    public IEnumerable<DriverCommand> DriverCommands => GameDriverCommands.All.Concat(CameraDriverCommands.All).Concat(BookDriverCommands.All);
+    public IEnumerable<DriverCommand> DriverCommands => GameDriverCommands.All.Concat(BookDriverCommands.All).Concat(CameraDriverCommands.All);
 
     public void Build(World world, HostOptions options)
     {
@@ -56,10 +56,12 @@ public sealed class WendrixGame : IGame, IScriptable
             ["firstRun"] = GameManager.firstRun,
             ["musicPlaying"] = gm?.backgroundMusic.IsPlaying,
             ["musicTime"] = gm is null ? null : Math.Round(gm.backgroundMusic.Time, 3),
+            ["book"] = Book.BookDump.Of(world),
+            ["bookButtons"] = world.FindComponent<Screens.PanelSettingsController>()?.ShownButtons(),
+            ["bookReady"] = Book.BookPosition.BOOK_BUTTONS_READY,
             ["download"] = gm?.pManager.DownloadState(),
             ["services"] = ServicesDriverCommands.State(),
             ["camera"] = CameraDriverCommands.Dump(world),
-            ["book"] = Book.BookDump.Of(world),
         };
     }
 

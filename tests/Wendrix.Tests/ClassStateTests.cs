@@ -45,7 +45,7 @@ public sealed class ClassStateTests
     {
         ClassState.ResetAll();
         Assert.Equal(
-            (1, 1, true, "ACHI", true),
+            (1, 1, false, 0, true),
             (Wendrix.Game.GameManager.currentLevel, Wendrix.Screens.PinchZoom.currentButton, Wendrix.Book.BookPosition.BOOK_BUTTONS_READY, Wendrix.Book.FillBookPage.ACHI, Wendrix.Screens.PanelSettingsController.pageTurnEnd));
     }
 

@@ -54,6 +54,50 @@ public static class SpriteCatalog
         Add("Book/bookPaper", 512, 716, BookArtPainter.PaperSheet, scale: 1);
         Add("Book/bookTable", 512, 512, BookArtPainter.Table, scale: 1);
         Add("Book/bookShadow", 256, 256, BookArtPainter.Shadow, scale: 1);
+        // The pieces the game paints the book's pages with, at the pixel sizes its page layout expects.
+        Add("Book/Pages/levelPage", 256, 358, BookPagePainter.Page, scale: 1);
+        Add("Book/Pages/awardPage", 512, 716, BookPagePainter.Page, scale: 1);
+        Add("Book/Pages/selectorPageL", 512, 716, (c, w, h) => BookPagePainter.SelectorPage(c, w, h, [.. RegionStyle.All.Take(4)]), scale: 1);
+        Add("Book/Pages/selectorPageR", 512, 716, (c, w, h) => BookPagePainter.SelectorPage(c, w, h, [.. RegionStyle.All.Skip(4).Take(4)]), scale: 1);
+        Add("Book/Pages/chapterPage", 512, 716, BookPagePainter.Page, scale: 1);
+        Add("Book/Pages/numClear", 152, 32, (c, _, _) => BookPagePainter.Patch(c), scale: 1);
+        Add("Book/Pages/starClear", 130, 36, (c, _, _) => BookPagePainter.Patch(c), scale: 1);
+        Add("Book/Pages/starMini", 18, 18, BookPagePainter.Star, scale: 1);
+        Add("Book/Pages/tapeUp", 32, 12, BookPagePainter.Tape(upper: true), scale: 1);
+        Add("Book/Pages/tapeDown", 32, 12, BookPagePainter.Tape(upper: false), scale: 1);
+        Add("Book/Pages/iconSelector", 186, 186, BookPagePainter.Selector, scale: 1);
+        Add("Book/Pages/iconCompleted", 352, 300, BookPagePainter.Completed, scale: 1);
+        Add("Book/Pages/iconCompletedSmall", 150, 120, BookPagePainter.Completed, scale: 1);
+        for (var d = 0; d < 10; d++)
+        {
+            Add("Book/Pages/num" + d, 8, 9, BookPagePainter.Digit(d), scale: 1);
+        }
+        for (var t = 1; t <= 10; t++)
+        {
+            Add("Book/Pages/award" + t, 440, 70, BookPagePainter.Award(t, sepia: false), scale: 1);
+            Add("Book/Pages/awardSepia" + t, 440, 70, BookPagePainter.Award(t, sepia: true), scale: 1);
+        }
+        foreach (RegionStyle region in RegionStyle.All)
+        {
+            RegionStyle r = region;
+            Add("Book/Pages/iconColor" + (r.Index + 1), 150, 120, (c, w, h) => BookPagePainter.Icon(c, w, h, r, sepia: false), scale: 1);
+            Add("Book/Pages/iconSepia" + (r.Index + 1), 150, 120, (c, w, h) => BookPagePainter.Icon(c, w, h, r, sepia: true), scale: 1);
+            Add("Book/Pages/chapter" + (r.Index + 1), 352, 300, (c, w, h) => BookPagePainter.Chapter(c, w, h, r), scale: 1);
+        }
+
+        // The living ornaments on the screens around the book.
+        Add("Decor/lampOn", 48, 64, DecorationPainter.Lamp(on: true));
+        Add("Decor/lampOff", 48, 64, DecorationPainter.Lamp(on: false));
+        Add("Decor/clockFace", 128, 128, DecorationPainter.ClockFace);
+        Add("Decor/clockHour", 16, 128, DecorationPainter.Hand(0.5f, 5f, new SKColor(0x2a, 0x1e, 0x12)));
+        Add("Decor/clockMinute", 16, 128, DecorationPainter.Hand(0.75f, 3.5f, new SKColor(0x2a, 0x1e, 0x12)));
+        Add("Decor/clockSecond", 16, 128, DecorationPainter.Hand(0.8f, 1.8f, new SKColor(0xc0, 0x28, 0x20)));
+        Add("Decor/globe", 128, 128, DecorationPainter.Globe);
+        Add("Decor/pennant", 80, 112, DecorationPainter.Pennant);
+        for (var f = 0; f < 6; f++)
+        {
+            Add("Decor/pinwheel" + f, 96, 128, DecorationPainter.Pinwheel(f, 6));
+        }
 
         Add("UI/coin", 96, 96, InterfaceItemPainter.Coin);
         Add("UI/coinStack", 128, 128, InterfaceItemPainter.CoinStack);

@@ -168,6 +168,19 @@ public sealed class ScriptDriver
         return null;
     }
 
+    /// <summary>An acceleration reading: three numbers within eight gravities each way.</summary>
+    private static string? CheckAcceleration(string[] a)
+    {
+        foreach (var v in a)
+        {
+            if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var g) || !float.IsFinite(g) || MathF.Abs(g) > 8f)
+            {
+                return $"accel takes three numbers from -8 to 8, not '{v}'";
+            }
+        }
+        return null;
+    }
+
     private static string? CheckCall(string[] a)
     {
         var dot = a[0].LastIndexOf('.');
@@ -211,6 +224,7 @@ public sealed class ScriptDriver
         yield return new DriverCommand("type", 1, 1, (_, a) => Type(a[0]),
             a => a[0].Length <= MaxTypedChars ? null : $"type takes at most {MaxTypedChars} characters", RestOfLine: true);
         yield return new DriverCommand("click", 1, 1, Click);
+        yield return new DriverCommand("accel", 3, 3, (_, a) => [new InputFrame { Acceleration = new System.Numerics.Vector3(ParseFloat(a[0]), ParseFloat(a[1]), ParseFloat(a[2])) }], CheckAcceleration);
         yield return new DriverCommand("call", 1, 2, Call, CheckCall);
         yield return new DriverCommand("screenshot", 1, 1, Screenshot);
         yield return new DriverCommand("dump", 1, 1, Dump, CheckDump);

@@ -29,6 +29,9 @@ public sealed class HostOptions
     /// <summary>False draws every quad without the renderer's shortcuts (to compare frames with and without them).</summary>
     public bool RendererShortcuts { get; set; } = true;
 
+    /// <summary>The time of day a window run starts at, instead of the machine's (scripted runs that compare frames).</summary>
+    public TimeSpan? LocalTime { get; set; }
+
     public Dictionary<string, string> GameOptions { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Problems with the command line; a start with any of them shows the usage and ends.</summary>
@@ -93,6 +96,16 @@ public sealed class HostOptions
                     break;
                 case "--no-render-shortcuts":
                     o.RendererShortcuts = false;
+                    break;
+                case "--local-time":
+                    if (TimeSpan.TryParseExact(Next(), @"hh\:mm\:ss", CultureInfo.InvariantCulture, out var clock))
+                    {
+                        o.LocalTime = clock;
+                    }
+                    else
+                    {
+                        o.Errors.Add("--local-time needs a time of day as HH:MM:SS");
+                    }
                     break;
                 case "--window-height":
                     if (int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var h) && h >= 200)

@@ -24,6 +24,9 @@ public sealed class GameInput
 
     public IReadOnlyList<Touch> Touches => touches;
 
+    /// <summary>The acceleration sensor, in units of Earth's gravity; a device lying still and flat reads (0, 0, -1).</summary>
+    public Vector3 Acceleration { get; private set; } = new(0f, 0f, -1f);
+
     public int TouchCount => touches.Count;
 
     public Touch GetTouch(int index) => touches[index];
@@ -54,6 +57,10 @@ public sealed class GameInput
         touches.Clear();
         keysDown.Clear();
         keysUp.Clear();
+        if (frame.Acceleration is { } reading)
+        {
+            Acceleration = reading;
+        }
         TypedText = frame.TypedText;
         foreach (var k in frame.KeysPressed)
         {

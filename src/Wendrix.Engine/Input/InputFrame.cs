@@ -25,4 +25,7 @@ public sealed class InputFrame
 
     /// <summary>The back key was let go in this frame: the moment it acts.</summary>
     public bool BackReleased { get; set; }
+
+    /// <summary>A new reading of the acceleration sensor in units of Earth's gravity; none keeps the last one.</summary>
+    public System.Numerics.Vector3? Acceleration { get; set; }
 }

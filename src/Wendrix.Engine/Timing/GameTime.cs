@@ -21,6 +21,12 @@ public sealed class GameTime
 
     public long FrameCount { get; private set; }
 
+    /// <summary>The device's local time at start; the host sets it, a headless run keeps a fixed noon.</summary>
+    public DateTime LocalStart { get; set; } = new(2000, 1, 1, 12, 0, 0, DateTimeKind.Unspecified);
+
+    /// <summary>The device's local time now: the start's local time moved on by real time.</summary>
+    public DateTime LocalNow => LocalStart.AddSeconds(UnscaledTime);
+
     /// <summary>0 stops game time and everything that runs on it; real-time waits go on.</summary>
     public float TimeScale
     {

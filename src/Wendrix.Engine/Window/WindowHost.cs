@@ -47,6 +47,7 @@ public sealed class WindowHost
         this.settings = settings;
         FixedStep = options.FixedStep;
         RendererShortcuts = options.RendererShortcuts;
+        LocalStart = options.LocalTime is { } clock ? new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Unspecified).Add(clock) : null;
     }
 
     public IGame Game { get; }
@@ -66,6 +67,9 @@ public sealed class WindowHost
     /// measure time (tests): the same script then gives the same frames. Starts as the command line says.
     /// </summary>
     public bool FixedStep { get; init; }
+
+    /// <summary>The local time of day the run starts at; unset, the machine's. A fixed start keeps clock faces alike between runs.</summary>
+    public DateTime? LocalStart { get; init; }
 
     /// <summary>The renderer's kept picture, opaque quads and covered-quad skipping (on unless a test compares without them).</summary>
     public bool RendererShortcuts { get; init; }
@@ -137,6 +141,7 @@ public sealed class WindowHost
             audio = new RaylibAudioDevice();
             var world = HostBootstrap.CreateWorld(Options, Game, audio, log => new LinuxDesktop(log) { ClipboardWriter = SetClipboard }, Screen, assetRoot, settings);
             World = world;
+            world.Time.LocalStart = LocalStart ?? TimeProvider.System.GetLocalNow().DateTime;
             world.Capture = new WindowCapture((path, scale) => captures.Enqueue((path, scale)));
             if (!audio.IsReady)
             {
@@ -256,6 +261,10 @@ public sealed class WindowHost
     }
 
     /// <summary>Minimised, or unfocused after having had focus: a window that never got focus (no window manager) keeps running.</summary>
+    private const float ShakePerPixel = 0.05f;
+
+    private System.Numerics.Vector2? lastWindowPosition;
+
     /// <summary>
     /// The game is in the background only while its window is minimised. A lost focus is not enough:
     /// the player may be reading a page the game opened, and a second start hands its link over just
@@ -263,11 +272,26 @@ public sealed class WindowHost
     /// </summary>
     private static bool ShouldPause() => Raylib.IsWindowMinimized();
 
+    /// <summary>
+    /// The desktop's acceleration sensor: the pointer's offset from the screen's centre tilts the
+    /// device (a full half-screen is one gravity), and moving the window shakes it.
+    /// </summary>
+    private System.Numerics.Vector3 ReadAcceleration(System.Numerics.Vector2 pointer)
+    {
+        var position = Raylib.GetWindowPosition();
+        var moved = lastWindowPosition is { } last ? position - last : System.Numerics.Vector2.Zero;
+        lastWindowPosition = position;
+        var tiltX = Math.Clamp((pointer.X - 240f) / 240f, -1f, 1f);
+        var tiltY = Math.Clamp((519.5f - pointer.Y) / 519.5f, -1f, 1f);
+        return new System.Numerics.Vector3(tiltX + (moved.X * ShakePerPixel), tiltY - (moved.Y * ShakePerPixel), -1f);
+    }
+
     private InputFrame ReadInput()
     {
         var frame = new InputFrame();
         frame.Pointer = WindowToScreen(Raylib.GetMousePosition(), (vx, vy, vw, vh));
         frame.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        frame.Acceleration = ReadAcceleration(frame.Pointer.Value);
         // Trackpad pinches arrive as ctrl+wheel, which is the same turn of the wheel here.
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0)

@@ -140,7 +140,7 @@ public sealed partial class GameManager
         }
         World.Settings.SetInt(StoredKeys.AwardTier, tier);
         World.Settings.Save();
-        FillBookPage.ACHI = Decimal(tier);
+        FillBookPage.ACHI = tier;
     }
 
     /// <summary>The award tier a number of solved levels falls in; 0 below ten.</summary>
@@ -187,7 +187,7 @@ public sealed partial class GameManager
         {
             circle.GameObject.SetActive(false);
         }
-        servicesManager?.PostProgress(100, FillBookPage.ACHI);
+        servicesManager?.PostProgress(100, Decimal(FillBookPage.ACHI));
     }
 
     /// <summary>The leaderboard's score: solved levels, weighted by the coins kept.</summary>
@@ -215,9 +215,9 @@ public sealed partial class GameManager
         if (servicesManager is { IsSignedIn: true } services)
         {
             CalculateSolvedLevels();
-            if (totalSolvedImages > 0 && int.TryParse(FillBookPage.ACHI, NumberStyles.Integer, CultureInfo.InvariantCulture, out var tier) && tier > 0)
+            if (totalSolvedImages > 0 && FillBookPage.ACHI > 0)
             {
-                services.PostProgress(100, FillBookPage.ACHI);
+                services.PostProgress(100, Decimal(FillBookPage.ACHI));
             }
             services.ShowSpecAchievement();
         }

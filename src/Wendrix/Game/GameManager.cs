@@ -240,7 +240,7 @@ public sealed partial class GameManager : Component
         currentDiff = 0;
         RecordSparkles();
         reward.Text = "+" + videoReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        FillBookPage.ACHI = "ACHI";
+        FillBookPage.ACHI = Math.Clamp(World.Settings.GetInt("ACHI"), 0, 10);
         if (deepLinks is not null)
         {
             deepLinks.LinkReceived += OnDynamicLink;

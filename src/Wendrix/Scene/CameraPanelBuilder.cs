@@ -16,6 +16,7 @@ public sealed class CameraPanelBuilder(ScreenSet set)
     {
         var ui = set.Ui;
         var panel = ui.Panel(PanelName, set.SafeArea);
+        panel.AddComponent<Book.RestingBookStandIn>();
         ui.Fill("cameraBackground", panel, "Sprites/UI/background", Palette.Paper);
         var texture = ui.World.Resources.LoadTexture(ProfileTexturePath, TextureFormat.Rgba32);
         var page = ui.World.CreateUi("profilePage", panel);

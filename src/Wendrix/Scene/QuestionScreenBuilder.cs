@@ -13,6 +13,7 @@ public sealed class QuestionScreenBuilder(ScreenSet set)
         var loc = set.Localization;
         gm.panelConfirmQuit = Question("panelConfirmQuit", "PanelQuit", "quitGameText", "yesQuit", "noQuit", gm.QuitConfirmed, gm.QuitCanceled,
             out loc.quitGameText, out loc.yesQuitText, out loc.noQuitText);
+        new DecorationBuilder(set).BuildSparkles(gm.panelConfirmQuit);
         gm.panelStartOver = Question("panelStartOver", "PanelStartOver", "resetGameText", "yesStartOver", "noStartOver", gm.YesConfirm, gm.NoConfirm,
             out loc.resetGameText, out loc.yesStartOverText, out loc.noStartOverText);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wendrix.Book;
 using Wendrix.Camera;
 using Wendrix.Engine.Audio;
 using Wendrix.Engine.Scene;
@@ -31,7 +30,6 @@ public static class SceneBuilder
         var sounds = root.AddComponent<SoundManager>();
         var packages = root.AddComponent<PackageManager>();
         var analytics = root.AddComponent<AnalyticsManager>();
-        var book = root.AddComponent<FillBookPage>();
         root.AddComponent<ShareAndRate>().gManager = gm;
         root.AddComponent<TakeScreenshot>();
         gm.pManager = packages;
@@ -40,7 +38,6 @@ public static class SceneBuilder
         gm.deepLinks = deepLinks;
         localization.pManager = packages;
         localization.gManager = gm;
-        packages.fbPage = book;
         packages.gManager = gm;
         packages.analyticsManager = analytics;
         ServicesWiring.Attach(world, root, gm, analytics);

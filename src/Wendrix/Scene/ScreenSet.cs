@@ -24,6 +24,9 @@ public sealed class ScreenSet(UiFactory ui, GameObject safeArea, GameManager gm,
     /// <summary>The profile page's television controller, once built.</summary>
     public Camera.CameraManager? Camera { get; set; }
 
+    /// <summary>The settings book's panel controller, once built.</summary>
+    public Screens.PanelSettingsController? BookPanel { get; set; }
+
     public void BuildAll()
     {
         new MainScreenBuilder(this).Build();
@@ -43,6 +46,11 @@ public sealed class ScreenSet(UiFactory ui, GameObject safeArea, GameManager gm,
         new CurtainBuilder(this).Build();
         new CharacterBuilder(this).Build();
         new CameraPanelBuilder(this).Build();
+        if (BookPanel is not null)
+        {
+            BookPanel.panelBookIntro = Game.bookIntro;
+            BookPanel.cManager = Camera;
+        }
         AddBackKeyHandlers();
     }
 

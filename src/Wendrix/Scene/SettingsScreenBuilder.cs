@@ -1,6 +1,6 @@
 namespace Wendrix.Scene;
 
-/// <summary>The settings book's panel: its title (the active package's name), the way back, the home button and the package choice.</summary>
+/// <summary>The settings book's panel: its title (the active package's name), the way back, the home button and the book with its buttons.</summary>
 public sealed class SettingsScreenBuilder(ScreenSet set)
 {
     public void Build()
@@ -23,13 +23,7 @@ public sealed class SettingsScreenBuilder(ScreenSet set)
         var stage = new BookStageBuilder(ui.World);
         stage.Build(content, 0, 110, 480, 620);
         set.Book = stage.Book;
-        // The package choice: one strip per package, as the book's selector page offers them.
-        var packages = ui.Group("packageButtons", content, 40, 740, 400, 210);
-        for (var i = 0; i < 8; i++)
-        {
-            var pack = i;
-            var button = ui.Button($"package{i + 1}", packages, $"Sprites/Collage/collage{i + 1}", (i % 2) * 205, (i / 2) * 52, 195, 46, () => gm.ShowPanelDownload(pack));
-            button.GameObject.Name = $"package{i + 1}";
-        }
+        set.BookPanel = new BookPanelBuilder(set).Build(content, stage.Book!, stage);
+        new DecorationBuilder(set).BuildSettings(content);
     }
 }

@@ -86,9 +86,9 @@ public sealed class GameServicesManager : Component, IGameServicesController
             return;
         }
         gManager.CalculateSolvedLevels();
-        if (gManager.totalSolvedImages > 0 && int.TryParse(FillBookPage.ACHI, NumberStyles.Integer, CultureInfo.InvariantCulture, out var tier) && tier > 0)
+        if (gManager.totalSolvedImages > 0 && FillBookPage.ACHI > 0)
         {
-            PostProgress(100, FillBookPage.ACHI);
+            PostProgress(100, FillBookPage.ACHI.ToString(CultureInfo.InvariantCulture));
         }
         ShowSpecAchievement();
     });

@@ -10,8 +10,14 @@ public sealed class SpriteCatalogTests
     /// <summary>Opaque full pictures; every other sprite must sit on a transparent background.</summary>
     private static bool IsOpaque(SpriteDefinition s) =>
         s.Name.StartsWith("CharacterClothes/", StringComparison.Ordinal)
-        || s.Name is "UI/background" or "UI/backgroundGame" or "UI/curtain" or "Camera/tvNoise" or "Camera/tvGlass" or "Book/profilePage"
-        || s.Name is "Book/bookCover" or "Book/bookPaper" or "Book/bookTable";
+        || s.Name is "UI/background" or "UI/backgroundGame" or "UI/curtain" or "Camera/tvNoise" or "Camera/tvGlass" or "Book/profilePage" or "Book/bookTable" or "Book/bookPaper" or "Book/bookCover"
+        || (s.Name.StartsWith("Book/Pages/", StringComparison.Ordinal) && !s.Name.Contains("tape", StringComparison.Ordinal) && !s.Name.Contains("iconSelector", StringComparison.Ordinal) && !s.Name.Contains("iconCompleted", StringComparison.Ordinal));
+
+    /// <summary>Page pieces pasted pixel for pixel: blank patches, two-tone digits and hard-edged marks, whose few colours are the point.</summary>
+    private static bool IsFewColoured(SpriteDefinition s) =>
+        s.Name is "Book/Pages/numClear" or "Book/Pages/starClear" or "Book/Pages/iconSelector" or "Book/Pages/iconCompleted" or "Book/Pages/iconCompletedSmall"
+            or "Book/Pages/levelPage" or "Book/Pages/awardPage" or "Book/Pages/chapterPage" or "Book/Pages/tapeUp" or "Book/Pages/tapeDown"
+        || s.Name.StartsWith("Book/Pages/num", StringComparison.Ordinal);
 
     [Theory]
     [InlineData("settingsSoundOn")]
@@ -102,7 +108,7 @@ public sealed class SpriteCatalogTests
             Assert.All(stats.CornerAlphas, a => Assert.True(a < 16, $"{name} corner alpha {a}"));
         }
         // Not a flat fill: a real picture has several distinct colours.
-        Assert.True(stats.DistinctColours > 8, $"{name} has only {stats.DistinctColours} colours");
+        Assert.True(IsFewColoured(sprite) || stats.DistinctColours > 8, $"{name} has only {stats.DistinctColours} colours");
     }
 
     [Theory]

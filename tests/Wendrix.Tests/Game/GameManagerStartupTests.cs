@@ -126,6 +126,7 @@ public sealed class GameManagerStartupTests
         };
         using var h = new GameHarness(stored);
         h.Frames(2);
+        Assert.Equal(1, Wendrix.Book.FillBookPage.ACHI);
         h.Gm.YesConfirm();
         Assert.Equal(33, h.Settings.GetInt("Coins"));
         Assert.Equal(10, h.Settings.GetInt("SelectedLanguage"));

@@ -61,6 +61,7 @@ public sealed class LevelProgressTests
         h.Frames(1);
         h.Gm.CalculateSolvedLevels();
         Assert.Equal(tier, h.Settings.GetInt("ACHI"));
+        Assert.Equal(tier, Wendrix.Book.FillBookPage.ACHI);
         Assert.Equal(5 + coinsGained, h.Gm.coins);
         Assert.Equal(coinsGained > 0, h.Gm.achiAward.ActiveSelf);
         if (coinsGained > 0)

@@ -60,8 +60,8 @@ public sealed class NavigationTests
         move(h.Gm);
 
         Assert.Equal(showing, ScreenSteps.Showing(h.Gm));
-        // The music changes with the game screen; only the interface sounds count here.
-        var played = h.Played.Skip(playedBefore).Where(p => !p.Contains("music", StringComparison.Ordinal) && !p.Contains("background", StringComparison.Ordinal)).ToList();
+        // The music changes with the game screen and the settings screen's clock ticks; only the move's own sounds count here.
+        var played = h.Played.Skip(playedBefore).Where(p => !p.Contains("music", StringComparison.Ordinal) && !p.Contains("background", StringComparison.Ordinal) && p != Wendrix.Scene.DecorationBuilder.ClockTick).ToList();
         Assert.Equal(sounds.Select(s => "Sounds/" + SoundManager.ClipNames[s]), played);
         var events = h.Game.Events(h.World).Skip(eventsBefore).Where(e => !e.StartsWith("BOOK_PACKAGE", StringComparison.Ordinal)).ToList();
         Assert.Equal(analyticsEvent is null ? [] : [analyticsEvent], events);
@@ -88,8 +88,8 @@ public sealed class NavigationTests
     public void Moves_out_of_the_book_wait_while_a_page_turns()
     {
         using var h = ScreenSteps.Returning();
-        PanelSettingsController.pageTurnEnd = false;
         ScreenSteps.Only(h.Gm, "panelSettings");
+        PanelSettingsController.pageTurnEnd = false;
         h.Gm.BackFromSettings();
         Assert.Equal("panelSettings", ScreenSteps.Showing(h.Gm));
         ScreenSteps.Only(h.Gm, "panelGame");

@@ -12,6 +12,7 @@ public sealed class PackageOfferTests
     {
         using var h = ScreenSteps.Returning();
         ScreenSteps.Only(h.Gm, "panelSettings");
+        BookPosition.BOOK_BUTTONS_READY = true; // the book has come to rest
 
         h.Gm.ShowPanelDownload(3);
 
@@ -29,6 +30,7 @@ public sealed class PackageOfferTests
     {
         using var h = ScreenSteps.Returning();
         ScreenSteps.Only(h.Gm, "panelSettings");
+        BookPosition.BOOK_BUTTONS_READY = true; // the book has come to rest
         h.Gm.ShowPanelDownload(5);
         h.Gm.DownloadYes();
         Assert.Equal("panelDownload", ScreenSteps.Showing(h.Gm));
@@ -43,6 +45,7 @@ public sealed class PackageOfferTests
             prepareDataDir: dir => Directory.CreateDirectory(Path.Combine(dir, "files", "wx_japan")));
         h.Frames(2);
         ScreenSteps.Only(h.Gm, "panelSettings");
+        BookPosition.BOOK_BUTTONS_READY = true; // the book has come to rest
         h.Gm.ShowPanelDownload(2);
         Assert.Equal("panelDownload", ScreenSteps.Showing(h.Gm));
     }
@@ -56,6 +59,7 @@ public sealed class PackageOfferTests
         var stored = new Dictionary<string, int> { ["Packagewx_asiaSolved"] = 1 };
         using var h = ScreenSteps.Returning(stored);
         ScreenSteps.Only(h.Gm, "panelSettings");
+        BookPosition.BOOK_BUTTONS_READY = true; // the book has come to rest
         BookPosition.BOOK_BUTTONS_READY = why != "book still arriving";
 
         h.Gm.ShowPanelDownload(package);
@@ -70,6 +74,7 @@ public sealed class PackageOfferTests
         using var h = ScreenSteps.Returning();
         PackageManager.ACTIVE_PACKAGE = 3;
         ScreenSteps.Only(h.Gm, "panelSettings");
+        BookPosition.BOOK_BUTTONS_READY = true; // the book has come to rest
 
         h.Gm.ShowPanelDownload(0);
 

@@ -76,6 +76,7 @@ public sealed class PanelMessagesTests
     {
         using var h = ScreenSteps.Returning();
         ScreenSteps.Only(h.Gm, "panelSettings");
+        Wendrix.Book.BookPosition.BOOK_BUTTONS_READY = true; // the book has come to rest
         h.Gm.ShowPanelDownload(4);
         h.Frames(3);
         var panel = h.Gm.downloadDialog.GetComponent<PanelMessages>()!;

@@ -151,7 +151,7 @@ public sealed class GameServicesManagerTests
         Assert.True(await rig.UntilAsync(() => platform.IsSignedIn));
         gm.Achievements();
         Assert.True(await rig.UntilAsync(() => services.achievementsScreen!.GameObject.ActiveSelf && platform.PendingCount == 0));
-        Assert.Equal("1", FillBookPage.ACHI);
+        Assert.Equal(1, FillBookPage.ACHI);
         Assert.Equal(100, (await rig.Server!.Store.ProgressAsync(platform.Identity!.Id))[Score.achievement_rookie]);
         Assert.Equal(1, services.achievementsScreen!.Earned);
         Assert.True(services.achievementsScreen.ticks[0].GameObject.ActiveSelf);

@@ -15,7 +15,9 @@ public sealed class BookScreenshotTests(ITestOutputHelper output)
     /// <summary>Shot name, then the script lines that lead to it. Movements are held still by game time for their picture.</summary>
     private static readonly (string Shot, string Steps)[] Walk =
     [
-        ("1-closed-front", "wait 0.3"),
+        // The book arrives and opens its cover by itself the first time; only then do the buttons drive it.
+        ("0-arrived", "wait 2.5"),
+        ("1-closed-front", "book-state ClosedFront 0.4\nwait 1"),
         ("2-mid-opening", "book-state OpenFront 1\nbook-hold model 0.5"),
         ("3-open-front", "book-resume\nwait 1.2"),
         ("4-open-middle", "book-state OpenMiddle 0.4\nwait 1"),
@@ -58,7 +60,7 @@ public sealed class BookScreenshotTests(ITestOutputHelper output)
 
         Texture2D Shot(string shot) => Texture2D.DecodePng(File.ReadAllBytes(Path.Combine(dir, shot + ".png")), TextureFormat.Rgba32)!;
 
-        // Closed, the cover's dark teal fills the middle; open, paper does; the table shows beside a closed book.
+        // Closed, the cover's dark teal fills the middle; open, paper does (around what the pages carry); the table shows beside a closed book.
         foreach (var shot in new[] { "1-closed-front", "11-closed-back" })
         {
             Assert.True(Share(Shot(shot), 170, 495, 310, 540, Teal) > 0.6f, $"{shot}: no cover in the middle");
@@ -66,11 +68,18 @@ public sealed class BookScreenshotTests(ITestOutputHelper output)
         }
         foreach (var shot in new[] { "3-open-front", "4-open-middle", "10-open-back" })
         {
-            Assert.True(Share(Shot(shot), 40, 330, 200, 480, Paper) > 0.8f, $"{shot}: no open left page");
-            Assert.True(Share(Shot(shot), 280, 330, 440, 480, Paper) > 0.8f, $"{shot}: no open right page");
+            Assert.True(Share(Shot(shot), 40, 330, 200, 480, Paper) > 0.5f, $"{shot}: no open left page");
+            Assert.True(Share(Shot(shot), 280, 330, 440, 480, Paper) > 0.5f, $"{shot}: no open right page");
         }
         Assert.Equal(["ClosedFront", "OpenFront", "OpenMiddle", "OpenBack", "ClosedBack"],
             new[] { "1-closed-front", "3-open-front", "4-open-middle", "10-open-back", "11-closed-back" }.Select(s => Dump(s).CurrentState));
+
+        using (var arrived = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "0-arrived.json"))))
+        {
+            var game = arrived.RootElement.GetProperty("game");
+            Assert.True(game.GetProperty("bookReady").GetBoolean(), "the book is not ready after its arrival");
+            Assert.Equal("OpenFront", game.GetProperty("book").GetProperty("currentState").GetString());
+        }
 
         var opening = Dump("2-mid-opening");
         Assert.True(opening.IsChangingState && opening.ActiveStandin is null, "the opening was not caught half way");

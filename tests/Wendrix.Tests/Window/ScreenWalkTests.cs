@@ -18,9 +18,9 @@ public sealed class ScreenWalkTests(ITestOutputHelper output)
         ("06-shop", "click noStartOver\nclick ShopFromInfo\nwait 0.3"),
         ("07-share-notice", "click BackFromShop\nclick shareButton\nwait 0.3"),
         ("08-language", "click BackFromInfo\nclick Language\nwait 0.3"),
-        ("09-book", "key escape\nclick Settings\nwait 0.3"),
+        ("09-book", "key escape\nclick Settings\nwait 2.5"),
         ("10-book-intro", "call GameManager.ShowPanelDownload 0\npanel bookIntro on\nwait 3"),
-        ("11-download-question", "panel bookIntro off\nclick package3\nwait 3"),
+        ("11-download-question", "panel bookIntro off\nclick goToActiveLevelsButton\nwait 1.2\npanel bookIntro off\nclick getPackage3Button\nwait 3"),
         ("12-download", "call GameManager.DownloadYes\nwait 0.3"),
         ("13-built-in-package", "call GameManager.BackFromDownload\npanel panelDownloadDefault on\nwait 0.3"),
         ("14-curtain", "call GameManager.BackFromDownloadDefault\ncall GameManager.ShowMenu\nclick Play\nwait 0.4"),
@@ -104,7 +104,8 @@ public sealed class ScreenWalkTests(ITestOutputHelper output)
             script.Append(steps).Append('\n').Append("screenshot ").Append(Path.Combine(shots, shot + ".png")).Append('\n');
         }
         script.Append("key space\nwait 0.2\nquit\n");
-        string[] options = shortcuts ? ["--fixed-step"] : ["--fixed-step", "--no-render-shortcuts"];
+        // The settings clock shows the time of day: both runs start at the same one.
+        string[] options = shortcuts ? ["--fixed-step", "--local-time", "10:10:30"] : ["--fixed-step", "--no-render-shortcuts", "--local-time", "10:10:30"];
         var code = await run.RunAsync(script.ToString(), null, 300, options);
         Assert.True(code == 0, $"the game ended with {code}: {run.Output}");
         return (shots, run.DataDir);
