@@ -118,13 +118,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             }
         }
         (vx, vy, vw, vh, framebufferHeight, framebufferWidth) = (x, y, width, height, windowHeight, windowWidth);
-        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, windowWidth, windowHeight, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableBackfaceCulling();
+        BeginPixelSpace(windowWidth, windowHeight);
         SetBlending(false);
         // GL keeps the picture bottom row first, as engine textures are kept: the usual uvs show it upright.
         DrawQuad(kept.Texture.Id, [new(0, 0), new(width, 0), new(width, height), new(0, height)], [new(0, 0), new(1, 0), new(1, 1), new(0, 1)], EngineColor.White);
@@ -305,11 +299,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws items into the render texture in texture mode, filling it.</summary>
-    private void DrawInto(IReadOnlyList<DrawItem> items, int width, int height)
+    /// <summary>A top-left origin, one unit a pixel, over the whole target: how every 2D pass draws.</summary>
+    private static void BeginPixelSpace(int width, int height)
     {
-        (vx, vy, vw, vh, framebufferHeight) = (0, 0, width, height, height);
-        clipping = false;
         Rlgl.Viewport(0, 0, width, height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
@@ -317,6 +309,14 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableBackfaceCulling();
+    }
+
+    /// <summary>Draws items into the render texture in texture mode, filling it.</summary>
+    private void DrawInto(IReadOnlyList<DrawItem> items, int width, int height)
+    {
+        (vx, vy, vw, vh, framebufferHeight) = (0, 0, width, height, height);
+        clipping = false;
+        BeginPixelSpace(width, height);
         DrawItems(items);
         Rlgl.DrawRenderBatchActive();
         if (clipping)

@@ -135,18 +135,7 @@ public sealed partial class FillBookPage
     }
 
     /// <summary>The overlay over the background's block at (x, y), as a new picture of the overlay's size, ready to paste back there.</summary>
-    public static Texture2D AddLayer(Texture2D background, Texture2D overlay, int x, int y)
-    {
-        var result = new Texture2D(overlay.Width, overlay.Height, TextureFormat.Rgb24, "layer");
-        for (var j = 0; j < overlay.Height; j++)
-        {
-            for (var i = 0; i < overlay.Width; i++)
-            {
-                var over = overlay.GetPixel(i, j);
-                result.SetPixel(i, j, over.A >= 128 ? over : background.GetPixel(x + i, y + j));
-            }
-        }
-        result.Apply();
-        return result;
-    }
+    public static Texture2D AddLayer(Texture2D background, Texture2D overlay, int x, int y) =>
+        // The same half-alpha rule the picture stamping uses; one implementation serves both.
+        Camera.AlphaTest.AddWatermarkTest(background, overlay, x, y);
 }
