@@ -110,6 +110,10 @@ public static class Commands
         }
         foreach (var package in report.Packages)
         {
+            foreach (var line in PackageStatistics.Read(Path.Combine(dir, package), package)?.Lines() ?? [])
+            {
+                stdout.WriteLine(line);
+            }
             stdout.WriteLine($"{package}: weakest differences");
             foreach (var group in report.Weakest.Where(w => w.Package == package).GroupBy(w => w.Vision))
             {

@@ -8,11 +8,10 @@ namespace Wendrix.Content.Differences;
 /// Proposes changes for a scene, best first: early levels favour big objects and bold changes
 /// (removed, added, recoloured); later levels favour small objects and subtler ones (turned, mirrored, details).
 /// </summary>
-public sealed class DifferencePlanner(Region region, Random rng, double difficulty)
+public sealed class DifferencePlanner(Region region, Random rng, double difficulty, double targetArea)
 {
     public IEnumerable<DifferenceProposal> Propose(Scene scene)
     {
-        var targetArea = Lerp(4200, 500, difficulty);
         var scored = new List<(double Score, DifferenceProposal P)>();
         for (var i = 0; i < scene.Items.Count; i++)
         {
