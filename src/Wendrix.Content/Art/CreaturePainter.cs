@@ -6,8 +6,6 @@ namespace Wendrix.Content.Art;
 /// <summary>Draws people and animals facing right in local units (origin at the middle of the feet).</summary>
 public static class CreaturePainter
 {
-    private static readonly SKColor[] Skins = [new(0xF2, 0xD0, 0xB0), new(0xE0, 0xB0, 0x88), new(0xC0, 0x88, 0x5E), new(0x8E, 0x5E, 0x3C), new(0xF6, 0xDC, 0xC4)];
-    private static readonly SKColor[] Hairs = [new(0x20, 0x1A, 0x18), new(0x4A, 0x30, 0x20), new(0x8A, 0x5A, 0x2A), new(0xD8, 0xB8, 0x6A)];
     private static readonly SKColor Dark = new(0x22, 0x1E, 0x1E);
 
     public static void Draw(SKCanvas c, SceneItem it)
@@ -16,7 +14,7 @@ public static class CreaturePainter
         var t = it.Trim.Color;
         switch (it.Kind)
         {
-            case ItemKind.Person: Person(c, m, t, it.Detail, it.Seed); break;
+            case ItemKind.Person: PersonPainter.Draw(c, it); break;
             case ItemKind.Cat: Cat(c, m); break;
             case ItemKind.Dog: Dog(c, m, t); break;
             case ItemKind.Kangaroo: Kangaroo(c, m); break;
@@ -28,106 +26,6 @@ public static class CreaturePainter
             case ItemKind.Parrot: Parrot(c, m, t); break;
             case ItemKind.Crane: Crane(c, m); break;
             default: break;
-        }
-    }
-
-    private static void Person(SKCanvas c, SKColor shirt, SKColor legs, int d, int seed)
-    {
-        var skin = Skins[(seed & 0x7fffffff) % Skins.Length];
-        var hair = Hairs[((seed >> 4) & 0x7fffffff) % Hairs.Length];
-        var hat = d & 7;
-        var extra = (d >> 3) & 3;
-        if (extra == 1)
-        {
-            // Umbrella held over the head.
-            Ink.Line(c, 6, -20, 6, -52, Dark, 1.2f);
-            using var u = new SKPath();
-            u.AddArc(new SKRect(-10, -62, 22, -42), 180, 180);
-            u.Close();
-            Ink.Shaded(c, u, legs);
-        }
-        Ink.Line(c, -3, 0, -3, -16, legs, 4f);
-        Ink.Line(c, 3, 0, 4, -16, legs, 4f);
-        Ink.Oval(c, -2, 0, 3, 1.6f, Dark, false);
-        Ink.Oval(c, 5, 0, 3, 1.6f, Dark, false);
-        using var body = Ink.Poly(-7, -15, 7, -15, 6, -33, -6, -33);
-        Ink.Shaded(c, body, shirt);
-        Ink.Line(c, -6, -31, -9, -18, shirt, 3.4f);
-        Ink.Line(c, 6, -31, 10, -20, shirt, 3.4f);
-        Ink.Oval(c, 10, -19, 1.8f, 1.8f, skin, false);
-        Ink.Oval(c, -9, -17, 1.8f, 1.8f, skin, false);
-        if (extra == 2)
-        {
-            Ink.ShadedRect(c, 7, -19, 15, -12, new SKColor(0xB8, 0x8A, 0x4A));
-            Ink.Line(c, 8, -19, 11, -22, Dark, 0.8f);
-        }
-        Ink.Ball(c, 0, -39, 6.2f, skin);
-        using var hairPath = new SKPath();
-        hairPath.AddArc(new SKRect(-6.4f, -45.6f, 6.4f, -33), 170, 200);
-        hairPath.Close();
-        Ink.Fill(c, hairPath, hair, false);
-        Ink.Oval(c, 3, -39, 0.9f, 0.9f, Dark, false);
-        switch (hat)
-        {
-            case 1:
-                // Wide black horsehair hat of the Joseon era.
-                Ink.Oval(c, 0, -44, 12, 2, new SKColor(0x14, 0x14, 0x18), false);
-                Ink.Rect(c, -4.5f, -52, 4.5f, -44, new SKColor(0x14, 0x14, 0x18), false);
-                break;
-            case 2:
-                using (var cone = Ink.Poly(-13, -42, 13, -42, 0, -54))
-                {
-                    Ink.Shaded(c, cone, new SKColor(0xE0, 0xC0, 0x7A));
-                }
-                break;
-            case 3:
-                using (var cap = new SKPath())
-                {
-                    cap.AddArc(new SKRect(-6.5f, -47, 6.5f, -37), 180, 180);
-                    cap.Close();
-                    Ink.Fill(c, cap, legs);
-                    Ink.Rect(c, 0, -43, 10, -41, legs, false);
-                }
-                break;
-            case 4:
-                Ink.Oval(c, 0, -44, 15, 3, new SKColor(0xD8, 0xB0, 0x5A));
-                using (var crown = new SKPath())
-                {
-                    crown.AddArc(new SKRect(-6, -55, 6, -41), 180, 180);
-                    crown.Close();
-                    Ink.Shaded(c, crown, new SKColor(0xD8, 0xB0, 0x5A));
-                }
-                Ink.Line(c, -14, -44, 14, -44, legs, 1.4f);
-                break;
-            case 5:
-                using (var beanie = new SKPath())
-                {
-                    beanie.AddArc(new SKRect(-7, -50, 7, -36), 180, 180);
-                    beanie.Close();
-                    Ink.Fill(c, beanie, legs);
-                    Ink.Ball(c, 0, -50, 2.4f, SKColors.White);
-                }
-                break;
-            case 6:
-                Ink.Oval(c, 0, -44, 11, 2.4f, new SKColor(0x8A, 0x6A, 0x44));
-                Ink.Rect(c, -6, -50, 6, -44, new SKColor(0x8A, 0x6A, 0x44));
-                Ink.Rect(c, -6, -46, 6, -44.5f, Dark, false);
-                break;
-            case 7:
-                using (var scarf = new SKPath())
-                {
-                    scarf.AddArc(new SKRect(-7.5f, -47, 7.5f, -32), 160, 220);
-                    scarf.Close();
-                    Ink.Fill(c, scarf, legs);
-                }
-                break;
-            default:
-                break;
-        }
-        if (extra == 3)
-        {
-            Ink.Line(c, 10, -19, 16, -58, new SKColor(0x60, 0x60, 0x60), 0.7f);
-            Ink.Ball(c, 16, -62, 5, legs);
         }
     }
 

@@ -48,6 +48,10 @@ public static class SceneRenderer
         {
             ItemPainter.Draw(c, it, PaintPass.Body, night);
         }
+        if (b.Season == Season.Winter)
+        {
+            BackdropPainter.Snowfall(c, b, Width, Height);
+        }
         if (tint is not null)
         {
             c.Restore();

@@ -17,7 +17,7 @@ public static class Commands
         "       Wendrix.Content validate DIR\n" +
         "       Wendrix.Content bench [--package NAME] [--out DIR]\n" +
         "       Wendrix.Content contact-sheet --out FILE.png [DIR] [--package NAME] [--levels LIST]\n" +
-        "                                     [--vision normal|protanopia|deuteranopia|tritanopia]\n" +
+        "                                     [--vision normal|protanopia|deuteranopia|tritanopia] [--scale 0.25-2]\n" +
         "       (--levels: comma-separated level numbers, default " + DefaultSheetLevels + ")";
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
@@ -171,7 +171,10 @@ public static class Commands
             }
             regions = present;
         }
-        ContactSheet.Write(file, regions, levels, fromDir, vision);
+        var scale = o.Get("--scale") is { } given
+            ? float.TryParse(given, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f is >= 0.25f and <= 2 ? f : throw new UsageException($"bad scale \"{given}\" (0.25 to 2)")
+            : 0.5f;
+        ContactSheet.Write(file, regions, levels, fromDir, vision, scale);
         stdout.WriteLine($"wrote {file}");
         return 0;
     }

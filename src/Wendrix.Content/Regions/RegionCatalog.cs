@@ -40,6 +40,7 @@ public static class RegionCatalog
             Hats = [0, 0, 1, 3, 7],
             Seasons = [Season.Spring, Season.Summer, Season.Autumn, Season.Winter],
             Band = [Teal, Red, Yellow, Navy],
+            Dress = 1,
             BandPattern = 0,
         },
         new Region
@@ -72,6 +73,7 @@ public static class RegionCatalog
             Hats = [0, 0, 2, 3],
             Seasons = [Season.Spring, Season.Summer, Season.Autumn, Season.Winter],
             Band = [Crimson, Gold, Red, Gold],
+            Dress = 2,
             BandPattern = 2,
         },
         new Region
@@ -104,6 +106,7 @@ public static class RegionCatalog
             Hats = [0, 0, 2, 3],
             Seasons = [Season.Spring, Season.Spring, Season.Summer, Season.Autumn, Season.Winter],
             Band = [Red, White, Navy, White],
+            Dress = 3,
             BandPattern = 1,
         },
         new Region
@@ -136,6 +139,7 @@ public static class RegionCatalog
             Hats = [0, 0, 3, 6],
             Seasons = [Season.Summer],
             Band = [Green, Yellow, Blue, Yellow],
+            Dress = 4,
             BandPattern = 1,
         },
         new Region
@@ -168,6 +172,7 @@ public static class RegionCatalog
             Hats = [0, 0, 2, 7],
             Seasons = [Season.Summer, Season.Spring],
             Band = [Magenta, Gold, Orange, Teal],
+            Dress = 5,
             BandPattern = 4,
         },
         new Region
@@ -200,6 +205,7 @@ public static class RegionCatalog
             Hats = [0, 3, 6, 6],
             Seasons = [Season.Summer, Season.Spring, Season.Autumn],
             Band = [Orange, Brown, Yellow, Red],
+            Dress = 6,
             BandPattern = 3,
         },
         new Region
@@ -232,6 +238,7 @@ public static class RegionCatalog
             Hats = [0, 4, 4, 3, 6],
             Seasons = [Season.Summer, Season.Spring, Season.Autumn],
             Band = [Magenta, Turquoise, Yellow, Orange],
+            Dress = 7,
             BandPattern = 3,
         },
         new Region
@@ -264,6 +271,7 @@ public static class RegionCatalog
             Hats = [0, 5, 5, 3],
             Seasons = [Season.Summer, Season.Winter, Season.Autumn, Season.Spring, Season.Winter],
             Band = [Navy, White, Red, White],
+            Dress = 8,
             BandPattern = 2,
         },
     ];

@@ -150,6 +150,11 @@ public sealed class SceneComposer
 
     private void Add(ItemKind kind, float x, float y, float scale, bool hidden = false)
     {
+        if (season == Season.Winter && kind == ItemKind.FlowerPatch)
+        {
+            // Nothing flowers in the snow.
+            kind = ItemKind.Bush;
+        }
         var (main, trim) = Colours(kind);
         var it = new SceneItem
         {
@@ -160,13 +165,25 @@ public sealed class SceneComposer
             Main = main,
             Trim = trim,
             Flip = rng.Next(2) == 0,
-            Detail = rng.Next(64) | (season == Season.Winter ? 8 : 0),
+            Detail = rng.Next(64),
+            Snow = season == Season.Winter,
             Hidden = hidden,
             Seed = nextSeed++,
         };
         if (kind == ItemKind.Person)
         {
-            it = it with { Detail = (rng.Next(8) << 3) | Pick(region.Hats) };
+            it = it with { Detail = (rng.Next(8) << 3) | Pick(region.Hats), Style = rng.Next(3) == 0 ? 0 : region.Dress };
+        }
+        if (PlacementRule.Applies(it) && items.Any(o => PlacementRule.Clash(o, it)))
+        {
+            // Sideways to the nearest free spot at the same depth; where there is none, the object is left out.
+            var free = new[] { 1f, -1f, 2f, -2f, 3f, -3f }.Select(k => it with { X = it.X + (k * it.Width * 0.9f) })
+                .FirstOrDefault(m => m.X is > 12 and < 468 && !items.Any(o => PlacementRule.Clash(o, m)));
+            if (free is null)
+            {
+                return;
+            }
+            it = free;
         }
         items.Add(it);
     }

@@ -27,6 +27,12 @@ public sealed record SceneItem
     /// <summary>Variant bits: hats, window lights, stripes, number of parts.</summary>
     public int Detail { get; init; }
 
+    /// <summary>Dress of a person: 0 everyday clothes, otherwise the region's own (see the person painter).</summary>
+    public int Style { get; init; }
+
+    /// <summary>Snow lies on its upper surfaces (winter scenes only).</summary>
+    public bool Snow { get; init; }
+
     /// <summary>A hidden item is not drawn; the lower copy may show it as an added object.</summary>
     public bool Hidden { get; init; }
 
