@@ -40,6 +40,14 @@ public static class BackdropPainter
             }
             Ridge(c, rng, b, col, peak, w, r == 0 && b.SnowCaps);
         }
+        if (b.Volcano)
+        {
+            Volcano(c, b, w);
+        }
+        if (b.Karst)
+        {
+            Karst(c, b, w);
+        }
         using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, b.Horizon), new SKPoint(0, h), [b.GroundFar, b.GroundNear], SKShaderTileMode.Clamp))
         using (var p = new SKPaint { Shader = shader })
         {
@@ -76,6 +84,64 @@ public static class BackdropPainter
             case 1: StonePath(c, rng, b, w, h); break;
             case 2: Street(c, b, w, h); break;
             default: break;
+        }
+    }
+
+    // A lone cone with a flattened top and a snow cap, hazy with distance.
+    private static void Volcano(SKCanvas c, Backdrop b, float w)
+    {
+        var cx = 110 + ((b.Seed & 0xff) / 255f * (w - 220));
+        var top = b.Horizon - 135;
+        using var cone = new SKPath();
+        cone.MoveTo(cx - 200, b.Horizon + 2);
+        cone.CubicTo(cx - 110, b.Horizon - 30, cx - 40, top + 10, cx - 16, top);
+        cone.LineTo(cx + 16, top);
+        cone.CubicTo(cx + 40, top + 10, cx + 110, b.Horizon - 30, cx + 200, b.Horizon + 2);
+        cone.Close();
+        var rock = NamedColor.Mix(new SKColor(0x4A, 0x5A, 0x7A), b.SkyBottom, 0.35f);
+        using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, b.Horizon), [NamedColor.Mix(rock, SKColors.White, 0.1f), NamedColor.Scale(rock, 0.9f)], SKShaderTileMode.Clamp))
+        using (var paint = new SKPaint { Shader = shader, IsAntialias = true })
+        {
+            c.DrawPath(cone, paint);
+        }
+        c.Save();
+        c.ClipPath(cone, SKClipOperation.Intersect, true);
+        using var cap = new SKPath();
+        cap.MoveTo(cx - 80, top + 70);
+        for (var i = 0; i <= 8; i++)
+        {
+            var x = cx - 80 + (i * 20);
+            cap.LineTo(x, top + (i % 2 == 0 ? 50 : 64) - (Math.Abs(i - 4) * 3));
+        }
+        cap.LineTo(cx + 80, top - 10);
+        cap.LineTo(cx - 80, top - 10);
+        cap.Close();
+        Ink.Fill(c, cap, new SKColor(0xF6, 0xF8, 0xFC), false);
+        c.Restore();
+    }
+
+    // Steep, rounded limestone towers in two hazy rows.
+    private static void Karst(SKCanvas c, Backdrop b, float w)
+    {
+        var rng = new Random(b.Seed ^ 0x4A57);
+        for (var row = 0; row < 2; row++)
+        {
+            var col = NamedColor.Mix(new SKColor(0x2E, 0x6A, 0x4A), b.SkyBottom, row == 0 ? 0.55f : 0.25f);
+            var x = -20f + (float)(rng.NextDouble() * 30);
+            while (x < w + 20)
+            {
+                var width = 34 + (float)(rng.NextDouble() * 36);
+                var height = (row == 0 ? 110 : 80) + (float)(rng.NextDouble() * 50);
+                using var hill = new SKPath();
+                hill.MoveTo(x - (width / 2), b.Horizon + 2);
+                hill.CubicTo(x - (width / 2), b.Horizon - (height * 0.7f), x - (width * 0.3f), b.Horizon - height, x, b.Horizon - height);
+                hill.CubicTo(x + (width * 0.3f), b.Horizon - height, x + (width / 2), b.Horizon - (height * 0.7f), x + (width / 2), b.Horizon + 2);
+                hill.Close();
+                using var shader = SKShader.CreateLinearGradient(new SKPoint(x - (width / 2), 0), new SKPoint(x + (width / 2), 0), [NamedColor.Mix(col, SKColors.White, 0.15f), NamedColor.Scale(col, 0.85f)], SKShaderTileMode.Clamp);
+                using var paint = new SKPaint { Shader = shader, IsAntialias = true };
+                c.DrawPath(hill, paint);
+                x += width * (0.6f + (float)(rng.NextDouble() * 0.5f));
+            }
         }
     }
 

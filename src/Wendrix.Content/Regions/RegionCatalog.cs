@@ -40,7 +40,7 @@ public static class RegionCatalog
             Hats = [0, 0, 1, 3, 7],
             Seasons = [Season.Spring, Season.Summer, Season.Autumn, Season.Winter],
             Band = [Teal, Red, Yellow, Navy],
-            Dress = 1,
+            Style = 1,
             BandPattern = 0,
         },
         new Region
@@ -73,7 +73,7 @@ public static class RegionCatalog
             Hats = [0, 0, 2, 3],
             Seasons = [Season.Spring, Season.Summer, Season.Autumn, Season.Winter],
             Band = [Crimson, Gold, Red, Gold],
-            Dress = 2,
+            Style = 2,
             BandPattern = 2,
         },
         new Region
@@ -106,7 +106,7 @@ public static class RegionCatalog
             Hats = [0, 0, 2, 3],
             Seasons = [Season.Spring, Season.Spring, Season.Summer, Season.Autumn, Season.Winter],
             Band = [Red, White, Navy, White],
-            Dress = 3,
+            Style = 3,
             BandPattern = 1,
         },
         new Region
@@ -139,7 +139,7 @@ public static class RegionCatalog
             Hats = [0, 0, 3, 6],
             Seasons = [Season.Summer],
             Band = [Green, Yellow, Blue, Yellow],
-            Dress = 4,
+            Style = 4,
             BandPattern = 1,
         },
         new Region
@@ -172,7 +172,7 @@ public static class RegionCatalog
             Hats = [0, 0, 2, 7],
             Seasons = [Season.Summer, Season.Spring],
             Band = [Magenta, Gold, Orange, Teal],
-            Dress = 5,
+            Style = 5,
             BandPattern = 4,
         },
         new Region
@@ -205,7 +205,7 @@ public static class RegionCatalog
             Hats = [0, 3, 6, 6],
             Seasons = [Season.Summer, Season.Spring, Season.Autumn],
             Band = [Orange, Brown, Yellow, Red],
-            Dress = 6,
+            Style = 6,
             BandPattern = 3,
         },
         new Region
@@ -238,7 +238,7 @@ public static class RegionCatalog
             Hats = [0, 4, 4, 3, 6],
             Seasons = [Season.Summer, Season.Spring, Season.Autumn],
             Band = [Magenta, Turquoise, Yellow, Orange],
-            Dress = 7,
+            Style = 7,
             BandPattern = 3,
         },
         new Region
@@ -271,7 +271,7 @@ public static class RegionCatalog
             Hats = [0, 5, 5, 3],
             Seasons = [Season.Summer, Season.Winter, Season.Autumn, Season.Spring, Season.Winter],
             Band = [Navy, White, Red, White],
-            Dress = 8,
+            Style = 8,
             BandPattern = 2,
         },
     ];

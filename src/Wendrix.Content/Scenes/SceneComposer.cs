@@ -20,6 +20,7 @@ public sealed class SceneComposer
     private Backdrop backdrop = null!;
     private Season season;
     private int nextSeed;
+    private bool ownLandmark;
 
     public SceneComposer(Region region, int seed)
     {
@@ -34,8 +35,25 @@ public sealed class SceneComposer
         var place = region.Places[((level - 1) * 5) % region.Places.Length];
         var time = Times[((level * 7) + rng.Next(3)) % Times.Length];
         season = region.Seasons[(level + rng.Next(region.Seasons.Length)) % region.Seasons.Length];
+        var view = PlaceViews.For(place);
         backdrop = MakeBackdrop(place.Type, time);
+        if (view is not null)
+        {
+            backdrop = backdrop with
+            {
+                Volcano = view.Volcano,
+                Karst = view.Karst,
+                Jagged = backdrop.Jagged || view.Peaks,
+                Ridges = view.Peaks ? Math.Max(2, backdrop.Ridges) : backdrop.Ridges,
+                SnowCaps = backdrop.SnowCaps || (view.Peaks && rng.Next(2) == 0),
+            };
+        }
         Sky(time);
+        ownLandmark = view is not null && view.Landmarks.Any(l => l.Zone != LandmarkZone.Ground);
+        if (view is not null)
+        {
+            Landmarks(view);
+        }
         switch (place.Type)
         {
             case SceneType.Street: Street(); break;
@@ -148,7 +166,36 @@ public sealed class SceneComposer
 
     private float Perspective(float y) => 0.8f + (1.05f * Math.Clamp((y - backdrop.Horizon) / (350 - backdrop.Horizon), 0, 1));
 
-    private void Add(ItemKind kind, float x, float y, float scale, bool hidden = false)
+    // The place's own landmarks go in first, so that everything else keeps clear of them.
+    private void Landmarks(PlaceView view)
+    {
+        var h = backdrop.Horizon;
+        foreach (var mark in view.Landmarks)
+        {
+            var slot = 300f / mark.Count;
+            for (var i = 0; i < mark.Count; i++)
+            {
+                var x = 90 + (slot * (i + 0.5f)) + (((float)rng.NextDouble() - 0.5f) * slot * 0.4f);
+                var water = backdrop.WaterBottom > 0 && mark.Zone == LandmarkZone.Water;
+                var y = mark.Zone switch
+                {
+                    LandmarkZone.Horizon => h + 3 + rng.Next(4),
+                    LandmarkZone.Ground => 292 + rng.Next(46),
+                    _ when water => h + 40 + rng.Next((int)Math.Max(5, backdrop.WaterBottom - h - 60)),
+                    _ => h + 24 + rng.Next(18),
+                };
+                var big = ItemCatalog.Info(mark.Kind).Width >= 150;
+                var scale = mark.Zone == LandmarkZone.Horizon ? (big ? 1.15f : 1.2f) : Perspective(y) * (mark.Zone == LandmarkZone.Ground ? 1f : 1.05f);
+                if (big && mark.Count == 1)
+                {
+                    x = 150 + rng.Next(180);
+                }
+                Add(mark.Kind, x, y, scale, landmark: true);
+            }
+        }
+    }
+
+    private void Add(ItemKind kind, float x, float y, float scale, bool hidden = false, bool landmark = false)
     {
         if (season == Season.Winter && kind == ItemKind.FlowerPatch)
         {
@@ -167,12 +214,14 @@ public sealed class SceneComposer
             Flip = rng.Next(2) == 0,
             Detail = rng.Next(64),
             Snow = season == Season.Winter,
+            Style = region.Style,
+            Landmark = landmark,
             Hidden = hidden,
             Seed = nextSeed++,
         };
         if (kind == ItemKind.Person)
         {
-            it = it with { Detail = (rng.Next(8) << 3) | Pick(region.Hats), Style = rng.Next(3) == 0 ? 0 : region.Dress };
+            it = it with { Detail = (rng.Next(8) << 3) | Pick(region.Hats), Style = rng.Next(3) == 0 ? 0 : region.Style };
         }
         if (PlacementRule.Applies(it) && items.Any(o => PlacementRule.Clash(o, it)))
         {
@@ -240,6 +289,23 @@ public sealed class SceneComposer
             ItemKind.Lantern => (Pick(new[] { Palette.Red, Palette.Red, Palette.Orange, Palette.Yellow, Palette.Pink }), Palette.Gold),
             ItemKind.StreetLamp => (Pick(new[] { Palette.Charcoal, Palette.Navy, Palette.Green.Darker() }), Palette.Gold),
             ItemKind.Fence => (Pick(new[] { Palette.White, Palette.Brown, Palette.FaluRed }), Palette.Grey),
+            ItemKind.MonolithRock => region.Style == 4 ? (Palette.Grey, Palette.Charcoal) : (new NamedColor("red", new SKColor(0xC4, 0x5A, 0x2C)), Palette.Brown),
+            ItemKind.Castle => (Palette.White, Palette.Grey.Darker(0.8f)),
+            ItemKind.RiceTerraces => (season switch
+            {
+                Season.Autumn when region.Style != 1 => Palette.Gold,
+                Season.Spring => Palette.Lime,
+                _ => Palette.Green,
+            }, Palette.Brown),
+            ItemKind.GreatWall => (new NamedColor("grey", new SKColor(0xB8, 0xAA, 0x90)), Palette.Grey),
+            ItemKind.RoundHall => (Palette.Blue, Palette.Gold),
+            ItemKind.Pavilion => (Pick(region.Roofs), Palette.Red),
+            ItemKind.ThatchedHouse => (new NamedColor("straw", new SKColor(0xA8, 0x86, 0x50)), Palette.Brown),
+            ItemKind.Waterfall => (Palette.Sky, Palette.White),
+            ItemKind.ArchBridge => (Palette.Grey, Palette.Charcoal),
+            ItemKind.StoneStatue => (Palette.Charcoal, Palette.Grey),
+            ItemKind.TempleTowers => (new NamedColor("grey", new SKColor(0x9A, 0x90, 0x7A)), Palette.Tan),
+            ItemKind.StoneRuins => (Palette.Grey, Palette.Charcoal),
             _ => (bright, Palette.Contrasting(bright, rng)),
         };
     }
@@ -308,7 +374,10 @@ public sealed class SceneComposer
     private void Street()
     {
         var h = backdrop.Horizon;
-        Add(Pick(region.LandmarkBuildings), 120 + rng.Next(240), h + 14, 1.05f);
+        if (!ownLandmark)
+        {
+            Add(Pick(region.LandmarkBuildings), 120 + rng.Next(240), h + 14, 1.05f);
+        }
         Row(5, h + 16, h + 26, Tree, 0.8f);
         Row(3, h + 44, h + 56, Building, 1.05f);
         Row(3, h + 60, h + 70, () => rng.Next(2) == 0 ? Tree() : Prop(), 0.9f);
@@ -321,7 +390,10 @@ public sealed class SceneComposer
     {
         var h = backdrop.Horizon;
         var shore = backdrop.WaterBottom;
-        Add(Pick(region.LandmarkBuildings), 80 + rng.Next(320), h + 3, 0.75f);
+        if (!ownLandmark)
+        {
+            Add(Pick(region.LandmarkBuildings), 80 + rng.Next(320), h + 3, 0.75f);
+        }
         Row(5, h + 2, h + 5, () => rng.Next(3) == 0 ? Tree() : Building(), 0.6f);
         Row(2 + rng.Next(2), h + 40, shore - 20, () => ItemKind.Boat, 0.95f);
         Row(2, h + 30, shore - 5, () => ItemKind.Duck, 1.1f);
@@ -346,7 +418,10 @@ public sealed class SceneComposer
     {
         var h = backdrop.Horizon;
         Row(6, h + 6, h + 14, Tree, 0.6f);
-        Add(Pick(region.LandmarkBuildings.Concat(region.Buildings).ToArray()), 140 + rng.Next(200), h + 30, 0.95f);
+        if (!ownLandmark)
+        {
+            Add(Pick(region.LandmarkBuildings.Concat(region.Buildings).ToArray()), 140 + rng.Next(200), h + 30, 0.95f);
+        }
         Row(4, h + 36, h + 54, Tree, 1f);
         Row(2, h + 72, h + 100, () => ItemKind.Duck, 1.1f, 160, 340);
         Row(3, h + 120, h + 135, () => rng.Next(2) == 0 ? Prop() : ItemKind.Bush);
@@ -369,7 +444,10 @@ public sealed class SceneComposer
     {
         var h = backdrop.Horizon;
         Row(6, h + 4, h + 12, Tree, 0.5f);
-        Add(Pick(region.LandmarkBuildings), 100 + rng.Next(280), h + 22, 1f);
+        if (!ownLandmark)
+        {
+            Add(Pick(region.LandmarkBuildings), 100 + rng.Next(280), h + 22, 1f);
+        }
         Row(4, h + 16, h + 40, Tree, 1.0f);
         Row(3, h + 60, h + 95, () => rng.Next(2) == 0 ? ItemKind.Rock : Animal(), 1.2f);
         Row(4 + rng.Next(2), 300, 344, Foreground);
@@ -382,7 +460,9 @@ public sealed class SceneComposer
         var h = backdrop.Horizon;
         for (var i = 0; i < 4; i++)
         {
-            var y = i == 0 ? 40f + rng.Next((int)Math.Max(10, h - 90)) : 250 + rng.Next(95);
+            // On the land: the foreground of a waterside scene starts at the shore.
+            var shore = Math.Max(250, (int)backdrop.WaterBottom + 24);
+            var y = i == 0 ? 40f + rng.Next((int)Math.Max(10, h - 90)) : shore + rng.Next(Math.Max(10, 346 - shore));
             var kind = i == 0 ? Pick(new[] { ItemKind.Cloud, ItemKind.FlyingBird, ItemKind.Balloon }) : Foreground();
             Add(kind, 40 + rng.Next(400), y, i == 0 ? 1f : Perspective(y), hidden: true);
         }
