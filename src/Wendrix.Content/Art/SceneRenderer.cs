@@ -48,6 +48,7 @@ public static class SceneRenderer
         {
             ItemPainter.Draw(c, it, PaintPass.Body, night);
         }
+        FramePainter.Draw(c, b, Width, Height, PaintPass.Body);
         if (b.Season == Season.Winter)
         {
             BackdropPainter.Snowfall(c, b, Width, Height);
@@ -62,6 +63,7 @@ public static class SceneRenderer
             {
                 ItemPainter.Draw(c, it, PaintPass.Glow, night);
             }
+            FramePainter.Draw(c, b, Width, Height, PaintPass.Glow);
         }
         // A soft vignette draws the eye to the middle of the picture.
         using var vignette = SKShader.CreateRadialGradient(new SKPoint(Width / 2f, Height / 2f), Width * 0.62f, [SKColors.Transparent, SKColors.Black.WithAlpha(60)], [0.6f, 1f], SKShaderTileMode.Clamp);

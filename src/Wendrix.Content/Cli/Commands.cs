@@ -87,11 +87,7 @@ public static class Commands
         var regions = Regions(o);
         var dir = Writable(o.Get("--out") ?? throw new UsageException("build needs --out DIR"));
         var watch = Stopwatch.StartNew();
-        var builder = new PackageBuilder(stderr);
-        foreach (var r in regions)
-        {
-            builder.Build(r, dir);
-        }
+        BuildAll(regions, dir, stderr);
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"built {regions.Count * LevelGenerator.Levels} levels of {regions.Count} package(s) into {dir} in {watch.Elapsed.TotalSeconds:F1} s"));
         return 0;
     }
@@ -134,12 +130,8 @@ public static class Commands
     {
         var regions = Regions(o);
         var dir = Writable(o.Get("--out") ?? Path.Combine(Path.GetTempPath(), $"wendrix-bench-{Environment.ProcessId}"));
-        var builder = new PackageBuilder(stderr);
         var watch = Stopwatch.StartNew();
-        foreach (var r in regions)
-        {
-            builder.Build(r, dir);
-        }
+        BuildAll(regions, dir, stderr);
         var seconds = watch.Elapsed.TotalSeconds;
         var levels = regions.Count * LevelGenerator.Levels;
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{levels} levels in {seconds:F1} s = {levels / seconds:F1} levels/s on {Environment.ProcessorCount} cores (pictures, thumbnails and texts written)"));
@@ -148,6 +140,13 @@ public static class Commands
             Directory.Delete(dir, true);
         }
         return 0;
+    }
+
+    // The packages are built side by side, so that no core waits while one package's slowest levels finish.
+    private static void BuildAll(IReadOnlyList<Region> regions, string dir, TextWriter progress)
+    {
+        var builder = new PackageBuilder(TextWriter.Synchronized(progress));
+        Parallel.ForEach(regions, r => builder.Build(r, dir));
     }
 
     private static int Sheet(Options o, TextWriter stdout)

@@ -127,6 +127,19 @@ public static class LevelGenerator
             {
                 return (null, null);
             }
+            // Nor can a change show more pixels than the object covers: too small an object for this level's size of
+            // change is ruled out unrendered too.
+            var it = scene.Items[p.ItemIndex].Hidden ? p.After : scene.Items[p.ItemIndex];
+            var share = p.Kind switch
+            {
+                DifferenceKind.Moved => 1.2f,
+                DifferenceKind.Removed or DifferenceKind.Added or DifferenceKind.Replaced => 0.75f,
+                _ => 0.6f,
+            };
+            if (it.Width * it.Height * SceneRenderer.DisplaySquash * share < step.MinVisible)
+            {
+                return (null, null);
+            }
             var items = scene.Items.ToArray();
             items[p.ItemIndex] = p.After;
             // Only the object's surroundings can change, so only they are drawn, before and after. Skia's anti-aliasing
@@ -279,9 +292,10 @@ public static class LevelGenerator
 
     private static byte[] Encode(SKBitmap bmp)
     {
-        // A lighter zlib level than the default: the files grow a little, the encoding takes much less time.
+        // A lighter zlib level than the default and two row filters instead of all five: the files grow a little,
+        // the encoding takes much less time.
         using var pixmap = bmp.PeekPixels();
-        using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 3));
+        using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub | SKPngEncoderFilterFlags.Up, 3));
         return data?.ToArray() ?? throw new InvalidOperationException("PNG encoding failed");
     }
 

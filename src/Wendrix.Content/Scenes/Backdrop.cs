@@ -35,6 +35,9 @@ public sealed record Backdrop
     public required SKColor PathColor { get; init; }
     public required int Seed { get; init; }
 
+    /// <summary>What frames the picture in front of everything: branches, bunting, a railing, lanterns or side foliage.</summary>
+    public FrameKind Frame { get; init; }
+
     /// <summary>A lone snow-capped volcano cone on the skyline.</summary>
     public bool Volcano { get; init; }
 

@@ -61,6 +61,9 @@ public sealed class SceneComposer
             case SceneType.Countryside: Countryside(); break;
             case SceneType.Garden: Garden(); break;
             case SceneType.Market: Market(); break;
+            case SceneType.Beach: Beach(); break;
+            case SceneType.Harbour: Harbour(); break;
+            case SceneType.Festival: Festival(); break;
             default: Mountain(); break;
         }
         Spares();
@@ -80,6 +83,9 @@ public sealed class SceneComposer
             SceneType.Countryside => "Open country",
             SceneType.Garden => "A garden",
             SceneType.Market => "A market",
+            SceneType.Beach => "The beach",
+            SceneType.Harbour => "The harbour",
+            SceneType.Festival => "A festival",
             _ => "A mountain view",
         };
         return $"{what} at {place.Name} on a {season.ToString().ToLowerInvariant()} {TimeWord(time)}, with {string.Join(", ", nouns)} and {people} people";
@@ -126,9 +132,12 @@ public sealed class SceneComposer
             SceneType.Mountain => 190f,
             SceneType.Street => 165f,
             SceneType.Market => 168f,
+            SceneType.Beach => 112f,
+            SceneType.Harbour => 138f,
+            SceneType.Festival => 176f,
             _ => 150f,
         } + rng.Next(-8, 9);
-        var sand = type == SceneType.Waterfront && !winter && rng.Next(2) == 0;
+        var sand = type == SceneType.Beach || (type == SceneType.Waterfront && !winter && rng.Next(2) == 0);
         return new Backdrop
         {
             Time = time,
@@ -140,6 +149,7 @@ public sealed class SceneComposer
             {
                 SceneType.Mountain => 3,
                 SceneType.Waterfront => rng.Next(0, 3),
+                SceneType.Beach => rng.Next(0, 2),
                 SceneType.Countryside => 2,
                 _ => 1 + rng.Next(2),
             },
@@ -147,7 +157,13 @@ public sealed class SceneComposer
             SnowCaps = winter || (type == SceneType.Mountain && rng.Next(3) == 0),
             Jagged = type == SceneType.Mountain || (type == SceneType.Waterfront && rng.Next(2) == 0),
             Pond = type == SceneType.Garden,
-            WaterBottom = type == SceneType.Waterfront ? 250 + rng.Next(-10, 10) : 0,
+            WaterBottom = type switch
+            {
+                SceneType.Waterfront => 250 + rng.Next(-10, 10),
+                SceneType.Beach => 196 + rng.Next(-8, 8),
+                SceneType.Harbour => 262 + rng.Next(-6, 6),
+                _ => 0,
+            },
             WaterColor = rng.Next(2) == 0 ? new SKColor(0x1E, 0x6A, 0xA8) : new SKColor(0x1A, 0x8A, 0x8C),
             GroundFar = NamedColor.Scale(sand ? new SKColor(0xF0, 0xD8, 0xA0) : grass, 0.85f),
             GroundNear = sand ? new SKColor(0xF0, 0xD8, 0xA0) : grass,
@@ -155,7 +171,18 @@ public sealed class SceneComposer
             {
                 SceneType.Street or SceneType.Market => 2,
                 SceneType.Countryside or SceneType.Mountain or SceneType.Garden => 1,
+                SceneType.Beach => 0,
+                SceneType.Harbour or SceneType.Festival => 2,
                 _ => sand ? 0 : 2,
+            },
+            Frame = type switch
+            {
+                SceneType.Garden => FrameKind.Branches,
+                SceneType.Market => FrameKind.Bunting,
+                SceneType.Harbour => FrameKind.Railing,
+                SceneType.Festival => FrameKind.Lanterns,
+                SceneType.Beach or SceneType.Mountain => FrameKind.Foliage,
+                _ => FrameKind.None,
             },
             PathColor = winter ? new SKColor(0xC8, 0xCC, 0xD4) : new SKColor(0xC0, 0xA8, 0x88),
             Seed = rng.Next(),
@@ -381,6 +408,7 @@ public sealed class SceneComposer
         Row(5, h + 16, h + 26, Tree, 0.8f);
         Row(3, h + 44, h + 56, Building, 1.05f);
         Row(3, h + 60, h + 70, () => rng.Next(2) == 0 ? Tree() : Prop(), 0.9f);
+        Row(4, h + 74, h + 84, () => rng.Next(2) == 0 ? ItemKind.Person : Prop(), 0.85f);
         Row(2 + rng.Next(2), 285, 300, () => rng.Next(3) == 0 ? ItemKind.StreetLamp : Prop());
         Row(4 + rng.Next(2), 300, 342, Foreground);
         Row(2, 318, 346, () => ItemKind.Person);
@@ -398,6 +426,7 @@ public sealed class SceneComposer
         Row(2 + rng.Next(2), h + 40, shore - 20, () => ItemKind.Boat, 0.95f);
         Row(2, h + 30, shore - 5, () => ItemKind.Duck, 1.1f);
         Row(3, shore + 20, shore + 36, () => rng.Next(2) == 0 ? Tree() : Prop());
+        Row(4, h + 6, h + 14, () => rng.Next(3) == 0 ? ItemKind.Duck : ItemKind.Boat, 0.6f);
         Row(4 + rng.Next(2), shore + 50, 344, Foreground);
         Row(2, shore + 60, 346, () => ItemKind.Person);
     }
@@ -409,6 +438,7 @@ public sealed class SceneComposer
         Row(2, h + 18, h + 26, Building, 1f, 40, 440);
         Row(4, h + 20, h + 44, Tree, 0.9f);
         Row(2, h + 70, h + 100, () => ItemKind.Fence, 1.1f);
+        Row(3, h + 50, h + 62, () => rng.Next(2) == 0 ? ItemKind.Bush : Tree(), 0.8f);
         Row(3, h + 80, h + 140, Animal, 1.2f);
         Row(3 + rng.Next(2), 300, 344, Foreground);
         Row(3, 320, 348, () => rng.Next(2) == 0 ? ItemKind.FlowerPatch : ItemKind.Bush, 1.1f);
@@ -450,8 +480,55 @@ public sealed class SceneComposer
         }
         Row(4, h + 16, h + 40, Tree, 1.0f);
         Row(3, h + 60, h + 95, () => rng.Next(2) == 0 ? ItemKind.Rock : Animal(), 1.2f);
+        Row(4, h + 42, h + 54, () => rng.Next(3) == 0 ? ItemKind.Person : Tree(), 0.8f);
         Row(4 + rng.Next(2), 300, 344, Foreground);
         Row(2, 318, 346, () => rng.Next(2) == 0 ? ItemKind.Person : ItemKind.Bush);
+    }
+
+    private void Beach()
+    {
+        var h = backdrop.Horizon;
+        var shore = backdrop.WaterBottom;
+        Row(2 + rng.Next(2), h + 10, shore - 30, () => ItemKind.Boat, 0.8f);
+        Row(3, h + 30, shore - 8, () => rng.Next(3) == 0 ? ItemKind.Duck : ItemKind.Person, 0.8f);
+        Row(4, shore + 14, shore + 30, () => rng.Next(3) == 0 ? Tree() : ItemKind.Parasol, 0.95f);
+        Row(4, shore + 40, shore + 70, () => rng.Next(2) == 0 ? ItemKind.Person : Prop());
+        Row(5, 300, 344, Foreground);
+        Row(3, 320, 348, () => ItemKind.Person);
+    }
+
+    private void Harbour()
+    {
+        var h = backdrop.Horizon;
+        var shore = backdrop.WaterBottom;
+        if (!ownLandmark)
+        {
+            Add(Pick(region.LandmarkBuildings), 80 + rng.Next(320), h + 3, 0.8f);
+        }
+        Row(5, h + 2, h + 5, Building, 0.62f);
+        Row(4, h + 4, h + 8, Tree, 0.45f);
+        Row(3, h + 24, h + 60, () => ItemKind.Boat, 0.9f);
+        Row(2 + rng.Next(2), h + 70, shore - 12, () => ItemKind.Boat, 1.15f);
+        Row(2, h + 40, shore - 6, () => ItemKind.Duck, 1.1f);
+        Row(4, shore + 14, shore + 28, () => rng.Next(3) == 0 ? ItemKind.StreetLamp : (rng.Next(2) == 0 ? ItemKind.Barrel : Prop()));
+        Row(5, shore + 36, 336, Foreground);
+        Row(2, 322, 340, () => ItemKind.Person);
+    }
+
+    private void Festival()
+    {
+        var h = backdrop.Horizon;
+        if (!ownLandmark)
+        {
+            Add(Pick(region.LandmarkBuildings), 120 + rng.Next(240), h + 10, 1f);
+        }
+        Row(5, h + 10, h + 18, Tree, 0.7f);
+        Row(4, h + 26, h + 36, Building, 0.95f);
+        Row(3, 240, 250, () => ItemKind.Stall, 0.9f);
+        Row(4, 262, 280, () => rng.Next(3) == 0 ? ItemKind.Flag : ItemKind.Person);
+        Row(3, 270, 290, () => rng.Next(2) == 0 ? ItemKind.Lantern : ItemKind.Flag, 0.9f);
+        Row(6, 298, 344, () => rng.Next(3) == 0 ? Foreground() : ItemKind.Person);
+        Row(2, 322, 348, () => ItemKind.Person);
     }
 
     /// <summary>Hidden objects in open spots; a difference may reveal one of them in the lower copy.</summary>
