@@ -34,15 +34,33 @@ public static class CreaturePainter
         using var tail = new SKPath();
         tail.MoveTo(-8, -2);
         tail.QuadTo(-18, -4, -14, -16);
-        Ink.Stroke(c, tail, fur, 3f);
+        Ink.Stroke(c, tail, NamedColor.Scale(fur, 0.8f), 3.6f);
+        Ink.Stroke(c, tail, fur, 2.4f);
         Ink.Oval(c, -2, -7, 8, 7, fur);
+        // Front paws, a round head with pointed ears (pink inside), green eyes with slit pupils, nose and whiskers.
+        Ink.Oval(c, 2, -0.8f, 2.2f, 1.3f, NamedColor.Mix(fur, SKColors.White, 0.3f), false);
+        Ink.Oval(c, 6, -0.8f, 2.2f, 1.3f, NamedColor.Mix(fur, SKColors.White, 0.3f), false);
         Ink.Ball(c, 5, -15, 5.5f, fur);
-        using var ears = Ink.Poly(1, -19, 2.5f, -24, 5, -20);
+        using var ears = Ink.Poly(0.8f, -18.5f, 2, -24.5f, 5, -20);
         Ink.Fill(c, ears, fur);
-        using var ear2 = Ink.Poly(6, -20, 9, -24, 10, -18);
+        using var ear2 = Ink.Poly(5.5f, -20, 9, -24.5f, 10, -18);
         Ink.Fill(c, ear2, fur);
-        Ink.Oval(c, 7.5f, -15.5f, 1, 1.2f, Dark, false);
-        Ink.Oval(c, 3.5f, -15.5f, 1, 1.2f, Dark, false);
+        using var in1 = Ink.Poly(1.9f, -19.5f, 2.4f, -22.6f, 4, -20);
+        Ink.Fill(c, in1, new SKColor(0xF0, 0xA0, 0xB0), false);
+        using var in2 = Ink.Poly(6.5f, -20, 8.6f, -22.6f, 9, -19);
+        Ink.Fill(c, in2, new SKColor(0xF0, 0xA0, 0xB0), false);
+        foreach (var x in new[] { 3.2f, 7.4f })
+        {
+            Ink.Oval(c, x, -15.8f, 1.3f, 1.4f, new SKColor(0x9A, 0xC8, 0x3A), false);
+            Ink.Oval(c, x, -15.8f, 0.35f, 1.2f, Dark, false);
+        }
+        using var nose = Ink.Poly(4.6f, -13.6f, 6, -13.6f, 5.3f, -12.8f);
+        Ink.Fill(c, nose, new SKColor(0xD8, 0x70, 0x80), false);
+        var whisker = new SKColor(0x40, 0x40, 0x40).WithAlpha(170);
+        Ink.Line(c, 3.5f, -12.8f, -1.5f, -13.8f, whisker, 0.4f);
+        Ink.Line(c, 3.5f, -12.4f, -1.5f, -11.6f, whisker, 0.4f);
+        Ink.Line(c, 7, -12.8f, 12, -13.8f, whisker, 0.4f);
+        Ink.Line(c, 7, -12.4f, 12, -11.6f, whisker, 0.4f);
     }
 
     private static void Dog(SKCanvas c, SKColor fur, SKColor collar)
@@ -63,22 +81,38 @@ public static class CreaturePainter
 
     private static void Kangaroo(SKCanvas c, SKColor fur)
     {
+        // Sitting up on its long hind feet and thick tail, short forearms held in front, tall ears.
         using var tail = new SKPath();
-        tail.MoveTo(-4, -8);
-        tail.QuadTo(-14, -4, -22, 0);
-        Ink.Stroke(c, tail, fur, 4f);
-        Ink.Oval(c, 4, -1, 7, 2, NamedColor.Scale(fur, 0.8f));
+        tail.MoveTo(-3, -8);
+        tail.QuadTo(-14, -3, -24, 0);
+        Ink.Stroke(c, tail, NamedColor.Scale(fur, 0.8f), 5.5f);
+        Ink.Stroke(c, tail, fur, 3.6f);
+        Ink.Oval(c, 5, -1.2f, 8, 2.2f, NamedColor.Scale(fur, 0.8f));
+        using var leg = new SKPath();
+        leg.AddOval(new SKRect(-7, -16, 6, -2));
+        Ink.Shaded(c, leg, NamedColor.Scale(fur, 0.92f));
         using var body = new SKPath();
-        body.MoveTo(-6, -4);
+        body.MoveTo(-6, -6);
         body.CubicTo(-10, -20, -4, -30, 4, -32);
-        body.CubicTo(10, -26, 8, -10, 4, -4);
+        body.CubicTo(10, -26, 9, -10, 4, -5);
         body.Close();
         Ink.Shaded(c, body, fur);
-        Ink.Line(c, 6, -22, 11, -17, fur, 2f);
-        Ink.Oval(c, 8, -34, 5, 3.5f, fur);
-        using var ear = Ink.Poly(3, -36, 2, -43, 6, -37);
-        Ink.Fill(c, ear, fur);
-        Ink.Oval(c, 9, -35, 0.9f, 0.9f, Dark, false);
+        Ink.Oval(c, 4, -16, 3.2f, 5.5f, NamedColor.Mix(fur, SKColors.White, 0.35f), false);
+        Ink.Line(c, 6, -24, 10, -19, fur, 2.2f);
+        Ink.Line(c, 10, -19, 11.5f, -18, NamedColor.Scale(fur, 0.6f), 1.2f);
+        using var head = new SKPath();
+        head.MoveTo(3, -37);
+        head.QuadTo(8, -39, 13, -35);
+        head.QuadTo(9, -32, 4, -32);
+        head.Close();
+        Ink.Shaded(c, head, fur);
+        Ink.Oval(c, 13, -35, 1, 0.9f, Dark, false);
+        foreach (var (x0, x1) in new[] { (3f, 1.5f), (5.5f, 5.5f) })
+        {
+            using var ear = Ink.Poly(x0 - 1.5f, -37, x1, -45, x0 + 1.5f, -37.5f);
+            Ink.Fill(c, ear, fur);
+        }
+        Ink.Oval(c, 8.5f, -36, 0.9f, 0.9f, Dark, false);
     }
 
     private static void Llama(SKCanvas c, SKColor wool, SKColor blanket)
