@@ -25,7 +25,7 @@ public static class PlantPainter
             case ItemKind.Birch: Birch(c, m, rng); break;
             case ItemKind.Spruce: Spruce(c, m); break;
             case ItemKind.Cactus: Cactus(c, m, t, it.Detail); break;
-            case ItemKind.Bush: Bush(c, m, t, rng, it.Detail); break;
+            case ItemKind.Bush: Bush(c, m, t, rng, it.Snow ? 0 : it.Detail); break;
             case ItemKind.Rock: Rock(c, m); break;
             case ItemKind.FlowerPatch: Flowers(c, m, t, rng); break;
             default: break;

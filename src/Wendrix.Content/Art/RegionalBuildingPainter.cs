@@ -202,4 +202,81 @@ public static class RegionalBuildingPainter
             }
         }
     }
+
+    /// <summary>A Southeast Asian temple hall: white walls, stacked steep roofs in red with gold edges and horn finials.</summary>
+    public static void TieredTempleHall(SKCanvas c, SKColor roof, int d, PaintPass pass, bool lit)
+    {
+        var gold = new SKColor(0xD8, 0xA8, 0x2A);
+        if (pass == PaintPass.Body)
+        {
+            Ink.ShadedRect(c, -44, -6, 44, 0, new SKColor(0xE8, 0xE2, 0xD4));
+            Ink.ShadedRect(c, -38, -34, 38, -6, new SKColor(0xF4, 0xF0, 0xE6));
+            foreach (var x in new[] { -38f, -20f, 16f, 34f })
+            {
+                Ink.Rect(c, x, -34, x + 4, -6, gold, false);
+            }
+            Ink.ShadedRect(c, -7, -26, 7, -6, new SKColor(0xB8, 0x22, 0x1E));
+        }
+        foreach (var x in new[] { -30f, 22f })
+        {
+            if (pass == PaintPass.Body)
+            {
+                Ink.Rect(c, x - 1, -28, x + 9, -14, (d & 2) == 0 ? new SKColor(0x3A, 0x2A, 0x20) : gold);
+            }
+            else if (lit)
+            {
+                Ink.Glow(c, x + 4, -21, 11, LampLight.WithAlpha(130));
+            }
+        }
+        if (pass != PaintPass.Body)
+        {
+            return;
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            var w = 48 - (i * 11f);
+            var y0 = -34 - (i * 12f);
+            using var r = Ink.Poly(-w, y0, w, y0, w * 0.35f, y0 - 22, -w * 0.35f, y0 - 22);
+            Ink.Shaded(c, r, roof);
+            Ink.Line(c, -w, y0, -w * 0.35f, y0 - 22, gold, 1.4f);
+            Ink.Line(c, w, y0, w * 0.35f, y0 - 22, gold, 1.4f);
+            Ink.Line(c, -w, y0, -w - 4, y0 - 5, gold, 1.4f);
+            Ink.Line(c, w, y0, w + 4, y0 - 5, gold, 1.4f);
+        }
+        Ink.Line(c, 0, -80, 0, -96, gold, 2f);
+        Ink.Ball(c, 0, -96, 2, gold);
+    }
+
+    /// <summary>A tall, narrow gabled townhouse of a northern harbour: a pointed gable, white window frames, a hoist beam.</summary>
+    public static void GabledTownhouse(SKCanvas c, SKColor wall, SKColor trim, int d, PaintPass pass, bool lit)
+    {
+        if (pass == PaintPass.Body)
+        {
+            Ink.ShadedRect(c, -22, -70, 22, 0, wall);
+            using var gable = Ink.Poly(-22, -70, 22, -70, 0, -94);
+            Ink.Shaded(c, gable, wall);
+            Ink.Line(c, -23, -70, 0, -95, SKColors.White, 1.6f);
+            Ink.Line(c, 23, -70, 0, -95, SKColors.White, 1.6f);
+            Ink.Line(c, 0, -86, 0, -80, Dark, 1.4f);
+            Ink.ShadedRect(c, -6, -18, 6, 0, trim);
+        }
+        var rows = new[] { -62f, -44f, -30f };
+        for (var r = 0; r < rows.Length; r++)
+        {
+            foreach (var x in new[] { -16f, 6f })
+            {
+                var shut = r == 1 && x > 0 && (d & 2) != 0;
+                if (pass == PaintPass.Body)
+                {
+                    Ink.Rect(c, x, rows[r], x + 10, rows[r] + 10, shut ? trim : new SKColor(0x3A, 0x4A, 0x5C));
+                    Ink.Rect(c, x - 1, rows[r] - 1, x + 11, rows[r], SKColors.White, false);
+                    Ink.Line(c, x + 5, rows[r], x + 5, rows[r] + 10, SKColors.White, 0.8f);
+                }
+                else if (lit && !shut)
+                {
+                    Ink.Glow(c, x + 5, rows[r] + 5, 8, LampLight.WithAlpha(130));
+                }
+            }
+        }
+    }
 }
