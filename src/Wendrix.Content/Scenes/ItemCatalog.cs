@@ -75,6 +75,20 @@ public static class ItemCatalog
         new(ItemKind.StoneStatue, "stone statue", ItemCategory.Building, 20, 45, false),
         new(ItemKind.TempleTowers, "temple towers", ItemCategory.Building, 176, 104, false),
         new(ItemKind.StoneRuins, "stone ruins", ItemCategory.Building, 220, 128, false),
+        new(ItemKind.PalaceHall, "pillared hall", ItemCategory.Building, 124, 80, false),
+        new(ItemKind.WoodenTemple, "wooden temple", ItemCategory.Building, 124, 76, false),
+        new(ItemKind.FoodCart, "food cart", ItemCategory.Building, 66, 56, true),
+        new(ItemKind.LanternStall, "lantern stall", ItemCategory.Building, 76, 60, false),
+        new(ItemKind.StiltHouse, "stilt house", ItemCategory.Building, 92, 86, true),
+        new(ItemKind.HillsideHouses, "hillside houses", ItemCategory.Building, 110, 84, true),
+        new(ItemKind.AdobeHouse, "adobe house", ItemCategory.Building, 90, 50, true),
+        new(ItemKind.TerraceHouse, "terrace house", ItemCategory.Building, 66, 80, true),
+        new(ItemKind.ShopHouse, "shophouse", ItemCategory.Building, 72, 70, true),
+        new(ItemKind.PinkPalace, "palace of windows", ItemCategory.Building, 150, 116, false),
+        new(ItemKind.TiledSteps, "tiled stairway", ItemCategory.Building, 124, 100, false),
+        new(ItemKind.FerrisWheel, "big wheel", ItemCategory.Building, 112, 128, false),
+        new(ItemKind.VintageCar, "old car", ItemCategory.Prop, 58, 24, true),
+        new(ItemKind.GiantPuppet, "giant puppet", ItemCategory.Prop, 34, 82, true),
     }.ToDictionary(i => i.Kind);
 
     public static ItemInfo Info(ItemKind kind) => Infos[kind];
