@@ -17,6 +17,11 @@ public static class PropPainter
             PlaceMarkPainter.Draw(c, it, pass, night);
             return;
         }
+        if (it.Kind is ItemKind.Rickshaw or ItemKind.DalaHorse or ItemKind.Surfboard)
+        {
+            RegionalPropPainter.Draw(c, it, pass);
+            return;
+        }
         var m = it.Main.Color;
         var t = it.Trim.Color;
         var d = it.Detail;

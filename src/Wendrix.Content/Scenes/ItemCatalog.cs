@@ -89,6 +89,9 @@ public static class ItemCatalog
         new(ItemKind.FerrisWheel, "big wheel", ItemCategory.Building, 112, 128, false),
         new(ItemKind.VintageCar, "old car", ItemCategory.Prop, 58, 24, true),
         new(ItemKind.GiantPuppet, "giant puppet", ItemCategory.Prop, 34, 82, true),
+        new(ItemKind.Rickshaw, "rickshaw", ItemCategory.Prop, 40, 40, true),
+        new(ItemKind.DalaHorse, "carved horse", ItemCategory.Prop, 26, 28, true),
+        new(ItemKind.Surfboard, "surfboard", ItemCategory.Prop, 14, 42, false),
     }.ToDictionary(i => i.Kind);
 
     public static ItemInfo Info(ItemKind kind) => Infos[kind];

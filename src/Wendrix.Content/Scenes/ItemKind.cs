@@ -87,4 +87,7 @@ public enum ItemKind
     FerrisWheel,
     VintageCar,
     GiantPuppet,
+    Rickshaw,
+    DalaHorse,
+    Surfboard,
 }

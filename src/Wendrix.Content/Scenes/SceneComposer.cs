@@ -361,6 +361,9 @@ public sealed class SceneComposer
             ItemKind.TiledSteps => (Palette.Red, Palette.Yellow),
             ItemKind.FerrisWheel => (Pick(new[] { Palette.White, Palette.Red, Palette.Navy }), Palette.Gold),
             ItemKind.VintageCar => (Pick(new[] { Palette.Turquoise, Palette.Pink, Palette.Red, Palette.Yellow, Palette.Sky, Palette.Lime }), Palette.White),
+            ItemKind.Rickshaw => (Pick(new[] { Palette.Red, Palette.Green, Palette.Blue, Palette.Navy }), Pick(new[] { Palette.Charcoal, Palette.Yellow, Palette.Red })),
+            ItemKind.DalaHorse => (Pick(new[] { Palette.Red, Palette.Red, Palette.Blue }), Pick(new[] { Palette.Yellow, Palette.Green, Palette.White })),
+            ItemKind.Surfboard => (Pick(new[] { Palette.Yellow, Palette.Sky, Palette.Red, Palette.Orange, Palette.White, Palette.Turquoise }), Pick(new[] { Palette.Navy, Palette.Red, Palette.Blue })),
             ItemKind.GiantPuppet => (Pick(new[] { Palette.Red, Palette.Yellow, Palette.Green, Palette.Magenta, Palette.Blue }), Pick(Palette.Bright)),
             _ => (bright, Palette.Contrasting(bright, rng)),
         };
