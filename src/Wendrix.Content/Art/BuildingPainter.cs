@@ -41,7 +41,8 @@ public static class BuildingPainter
             case ItemKind.ShellHall: ShellHall(c, m, t, pass, night); break;
             case ItemKind.Stall: Stall(c, m, t, it.Detail, it.Seed, pass, night); break;
             case ItemKind.PalaceHall or ItemKind.WoodenTemple or ItemKind.FoodCart or ItemKind.LanternStall or ItemKind.StiltHouse
-                or ItemKind.HillsideHouses or ItemKind.AdobeHouse or ItemKind.TerraceHouse or ItemKind.ShopHouse:
+                or ItemKind.HillsideHouses or ItemKind.AdobeHouse or ItemKind.TerraceHouse or ItemKind.ShopHouse
+                or ItemKind.MarketTent or ItemKind.TextileStall or ItemKind.UmbrellaStall:
                 RegionalHousePainter.Draw(c, it, pass, night);
                 break;
             case ItemKind.PinkPalace or ItemKind.TiledSteps or ItemKind.FerrisWheel: PlaceMarkPainter.Draw(c, it, pass, night); break;

@@ -37,6 +37,9 @@ public static class RegionalHousePainter
             case ItemKind.AdobeHouse: AdobeHouse(c, m, t, changed, pass, lit); break;
             case ItemKind.TerraceHouse: TerraceHouse(c, m, t, changed, pass, lit); break;
             case ItemKind.ShopHouse: ShopHouse(c, m, t, changed, pass, night); break;
+            case ItemKind.MarketTent: MarketTent(c, m, pass, night); break;
+            case ItemKind.TextileStall: TextileStall(c, m, t, it.Seed, pass, night); break;
+            case ItemKind.UmbrellaStall: UmbrellaStall(c, m, t, pass, night); break;
             default: break;
         }
     }
@@ -424,5 +427,109 @@ public static class RegionalHousePainter
         Ink.Line(c, -26, -31, -26, -24, DarkWood, 0.7f);
         Ink.Oval(c, -26, -18, 4, 5.5f, silk);
         Ink.Line(c, -26, -12.5f, -26, -9, Gold, 0.9f);
+    }
+
+    private static void MarketGlow(SKCanvas c, float y, bool night)
+    {
+        if (night)
+        {
+            Ink.Glow(c, 0, y, 22, LampLight.WithAlpha(120));
+        }
+    }
+
+    // A peaked canvas tent of a northern harbour market with a scalloped edge, baskets of berries on the trestle.
+    private static void MarketTent(SKCanvas c, SKColor canvas, PaintPass pass, bool night)
+    {
+        if (pass == PaintPass.Glow)
+        {
+            MarketGlow(c, -26, night);
+            return;
+        }
+        Ink.Line(c, -31, 0, -31, -38, DarkWood, 1.6f);
+        Ink.Line(c, 31, 0, 31, -38, DarkWood, 1.6f);
+        Ink.ShadedRect(c, -28, -16, 28, -11, Wood);
+        Ink.Line(c, -24, -11, -24, 0, DarkWood, 1.2f);
+        Ink.Line(c, 24, -11, 24, 0, DarkWood, 1.2f);
+        SKColor[] berries = [new(0xC8, 0x1E, 0x2A), new(0x3A, 0x3A, 0x8A), new(0xE8, 0x9A, 0x2A), new(0xC8, 0x1E, 0x2A)];
+        for (var k = 0; k < 4; k++)
+        {
+            var x = -20f + (k * 13);
+            Ink.Rect(c, x - 5, -21, x + 5, -16, new SKColor(0xB8, 0x8A, 0x4A));
+            Ink.Oval(c, x, -21, 4.6f, 2.2f, berries[k], false);
+        }
+        using var roof = Ink.Poly(-36, -38, 36, -38, 0, -58);
+        Ink.Shaded(c, roof, canvas);
+        Ink.Line(c, -12, -38, -4, -54, NamedColor.Scale(canvas, 0.85f), 0.8f);
+        Ink.Line(c, 12, -38, 4, -54, NamedColor.Scale(canvas, 0.85f), 0.8f);
+        for (var x = -33f; x < 34; x += 6)
+        {
+            using var scallop = new SKPath();
+            scallop.AddArc(new SKRect(x, -41, x + 6, -35), 0, 180);
+            scallop.Close();
+            Ink.Fill(c, scallop, NamedColor.Scale(canvas, 0.8f), false);
+        }
+    }
+
+    // A stall hung with striped woven cloth under a plain awning, folded blankets stacked on the table.
+    private static void TextileStall(SKCanvas c, SKColor cloth, SKColor stripe, int seed, PaintPass pass, bool night)
+    {
+        if (pass == PaintPass.Glow)
+        {
+            MarketGlow(c, -24, night);
+            return;
+        }
+        SKColor[] bands = [stripe, new(0xF6, 0xCF, 0x2A), new(0x2E, 0x9A, 0x4C), new(0xF4, 0xF0, 0xE4), new(0xD8, 0x32, 0x2C), new(0x8A, 0x3A, 0xA8)];
+        var rng = new Random(seed);
+        Ink.Line(c, -33, 0, -33, -46, DarkWood, 1.6f);
+        Ink.Line(c, 33, 0, 33, -46, DarkWood, 1.6f);
+        Ink.Line(c, -33, -42, 33, -42, DarkWood, 1.2f);
+        for (var k = 0; k < 4; k++)
+        {
+            var l = -30f + (k * 15.5f);
+            Ink.Rect(c, l, -42, l + 13, -20, k % 2 == 0 ? cloth : NamedColor.Scale(cloth, 0.8f));
+            for (var y = -38f; y < -21; y += 4)
+            {
+                Ink.Line(c, l + 0.6f, y, l + 12.4f, y, bands[rng.Next(bands.Length)], 1.6f);
+            }
+        }
+        Ink.ShadedRect(c, -30, -14, 30, -9, Wood);
+        Ink.Line(c, -26, -9, -26, 0, DarkWood, 1.2f);
+        Ink.Line(c, 26, -9, 26, 0, DarkWood, 1.2f);
+        for (var k = 0; k < 4; k++)
+        {
+            var x = -24f + (k * 13);
+            Ink.Rect(c, x, -18, x + 10, -14, bands[(k + 1) % bands.Length]);
+            Ink.Rect(c, x, -21, x + 10, -18, bands[(k + 3) % bands.Length]);
+        }
+        using var awning = Ink.Poly(-37, -44, 37, -44, 33, -52, -33, -52);
+        Ink.Shaded(c, awning, stripe);
+    }
+
+    // A street-food cart under a big striped umbrella, a pot steaming on it and stools beside it.
+    private static void UmbrellaStall(SKCanvas c, SKColor shade, SKColor cart, PaintPass pass, bool night)
+    {
+        if (pass == PaintPass.Glow)
+        {
+            MarketGlow(c, -24, night);
+            return;
+        }
+        Ink.ShadedRect(c, -22, -22, 18, -8, cart);
+        Ink.Rect(c, -18, -19, 14, -11, NamedColor.Scale(cart, 1.2f), false);
+        Ink.Ball(c, -14, -6, 5, DarkWood);
+        Ink.Ball(c, 10, -6, 5, DarkWood);
+        Ink.ShadedRect(c, -12, -28, -2, -22, new SKColor(0x8A, 0x8E, 0x92));
+        Ink.Line(c, -9, -31, -10, -36, SKColors.White.WithAlpha(160), 1.2f);
+        Ink.Line(c, -5, -31, -4, -37, SKColors.White.WithAlpha(160), 1.2f);
+        Ink.ShadedRect(c, 22, -8, 30, -6, Wood);
+        Ink.Line(c, 24, -6, 24, 0, DarkWood, 1f);
+        Ink.Line(c, 28, -6, 28, 0, DarkWood, 1f);
+        Ink.Line(c, 4, -22, 4, -58, DarkWood, 1.4f);
+        for (var k = 0; k < 6; k++)
+        {
+            var a0 = k * MathF.PI / 6;
+            var a1 = a0 + (MathF.PI / 6);
+            using var seg = Ink.Poly(4, -58, 4 + (32 * MathF.Cos(a0)), -46 + (4 * MathF.Sin(a0)), 4 + (32 * MathF.Cos(a1)), -46 + (4 * MathF.Sin(a1)));
+            Ink.Fill(c, seg, k % 2 == 0 ? shade : Plaster);
+        }
     }
 }

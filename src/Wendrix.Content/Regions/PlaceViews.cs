@@ -68,7 +68,7 @@ public static class PlaceViews
         ["Chiang Mai, Thailand"] = new([new(K.TempleHall, Z.Middle), new(K.Stupa, Z.Middle)]),
         ["Bali rice terraces, Indonesia"] = new([new(K.RiceTerraces, Z.Horizon)]),
         ["Boudhanath, Kathmandu, Nepal"] = new([new(K.Stupa, Z.Horizon)]),
-        ["Jaipur, India"] = new([new(K.PinkPalace, Z.Horizon), new(K.Stall, Z.Middle)]),
+        ["Jaipur, India"] = new([new(K.PinkPalace, Z.Horizon), new(K.UmbrellaStall, Z.Middle)]),
         ["Kandy, Sri Lanka"] = new([new(K.TempleHall, Z.Middle)]),
         ["Luang Prabang, Laos"] = new([new(K.TempleHall, Z.Middle), new(K.Person, Z.Ground, 2)]),
         ["Bhaktapur, Nepal"] = new([new(K.Pagoda, Z.Middle, 2)], Peaks: true),
@@ -108,7 +108,7 @@ public static class PlaceViews
         ["Dalarna, Sweden"] = new([new(K.RedCabin, Z.Middle, 2)]),
         ["Tivoli Gardens, Copenhagen, Denmark"] = new([new(K.FerrisWheel, Z.Horizon), new(K.StreetLamp, Z.Ground, 2)]),
         ["Skansen, Stockholm, Sweden"] = new([new(K.Church, Z.Middle), new(K.RedCabin, Z.Middle)]),
-        ["Helsinki market square, Finland"] = new([new(K.Stall, Z.Middle, 2), new(K.Church, Z.Horizon)]),
+        ["Helsinki market square, Finland"] = new([new(K.MarketTent, Z.Middle, 2), new(K.Church, Z.Horizon)]),
         ["Reine, Lofoten, Norway"] = new([new(K.RedCabin, Z.Horizon, 3)], Peaks: true),
         ["Aarhus old town, Denmark"] = new([new(K.ColourHouse, Z.Middle, 3)]),
     };

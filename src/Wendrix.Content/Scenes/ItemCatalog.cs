@@ -92,6 +92,9 @@ public static class ItemCatalog
         new(ItemKind.Rickshaw, "rickshaw", ItemCategory.Prop, 40, 40, true),
         new(ItemKind.DalaHorse, "carved horse", ItemCategory.Prop, 26, 28, true),
         new(ItemKind.Surfboard, "surfboard", ItemCategory.Prop, 14, 42, false),
+        new(ItemKind.MarketTent, "market tent", ItemCategory.Building, 72, 58, false),
+        new(ItemKind.TextileStall, "cloth stall", ItemCategory.Building, 74, 60, false),
+        new(ItemKind.UmbrellaStall, "umbrella stall", ItemCategory.Building, 66, 60, true),
     }.ToDictionary(i => i.Kind);
 
     public static ItemInfo Info(ItemKind kind) => Infos[kind];

@@ -90,4 +90,7 @@ public enum ItemKind
     Rickshaw,
     DalaHorse,
     Surfboard,
+    MarketTent,
+    TextileStall,
+    UmbrellaStall,
 }

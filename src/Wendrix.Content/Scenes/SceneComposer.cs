@@ -270,7 +270,7 @@ public sealed class SceneComposer
     // Regions with a stall of their own fill most of a market row with it, the rest with the common awning stall.
     private ItemKind MarketStall()
     {
-        var own = region.Buildings.FirstOrDefault(k => k is ItemKind.LanternStall or ItemKind.FoodCart);
+        var own = region.Buildings.FirstOrDefault(k => k is ItemKind.LanternStall or ItemKind.FoodCart or ItemKind.MarketTent or ItemKind.TextileStall or ItemKind.UmbrellaStall);
         return own != default && rng.Next(3) != 0 ? own : ItemKind.Stall;
     }
 
@@ -364,6 +364,9 @@ public sealed class SceneComposer
             ItemKind.Rickshaw => (Pick(new[] { Palette.Red, Palette.Green, Palette.Blue, Palette.Navy }), Pick(new[] { Palette.Charcoal, Palette.Yellow, Palette.Red })),
             ItemKind.DalaHorse => (Pick(new[] { Palette.Red, Palette.Red, Palette.Blue }), Pick(new[] { Palette.Yellow, Palette.Green, Palette.White })),
             ItemKind.Surfboard => (Pick(new[] { Palette.Yellow, Palette.Sky, Palette.Red, Palette.Orange, Palette.White, Palette.Turquoise }), Pick(new[] { Palette.Navy, Palette.Red, Palette.Blue })),
+            ItemKind.MarketTent => (Pick(new[] { Palette.Orange, Palette.Orange, Palette.Red, Palette.White }), Palette.Brown),
+            ItemKind.TextileStall => (Pick(new[] { Palette.Blue, Palette.Magenta, Palette.Turquoise, Palette.Pink }), Pick(new[] { Palette.Red, Palette.Yellow, Palette.Orange })),
+            ItemKind.UmbrellaStall => (Pick(new[] { Palette.Red, Palette.Blue, Palette.Green, Palette.Orange }), Pick(new[] { Palette.Blue, Palette.Teal, Palette.Red })),
             ItemKind.GiantPuppet => (Pick(new[] { Palette.Red, Palette.Yellow, Palette.Green, Palette.Magenta, Palette.Blue }), Pick(Palette.Bright)),
             _ => (bright, Palette.Contrasting(bright, rng)),
         };
