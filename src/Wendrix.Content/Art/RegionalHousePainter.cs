@@ -40,6 +40,7 @@ public static class RegionalHousePainter
             case ItemKind.MarketTent: MarketTent(c, m, pass, night); break;
             case ItemKind.TextileStall: TextileStall(c, m, t, it.Seed, pass, night); break;
             case ItemKind.UmbrellaStall: UmbrellaStall(c, m, t, pass, night); break;
+            case ItemKind.ThatchedCottage: ThatchedCottage(c, m, t, changed, pass, lit); break;
             default: break;
         }
     }
@@ -531,5 +532,44 @@ public static class RegionalHousePainter
             using var seg = Ink.Poly(4, -58, 4 + (32 * MathF.Cos(a0)), -46 + (4 * MathF.Sin(a0)), 4 + (32 * MathF.Cos(a1)), -46 + (4 * MathF.Sin(a1)));
             Ink.Fill(c, seg, k % 2 == 0 ? shade : Plaster);
         }
+    }
+
+    // A low Korean farm cottage: pale earth walls between wooden posts under a rounded rice-straw roof tied down with rope.
+    private static void ThatchedCottage(SKCanvas c, SKColor straw, SKColor wall, bool changed, PaintPass pass, bool lit)
+    {
+        if (pass == PaintPass.Body)
+        {
+            Ink.ShadedRect(c, -38, -4, 38, 0, Stone);
+            Ink.ShadedRect(c, -34, -22, 34, -4, wall);
+            foreach (var x in new[] { -34f, -12f, 12f, 34f })
+            {
+                Ink.Rect(c, x - 1.5f, -22, x + 1.5f, -4, Wood, false);
+            }
+        }
+        Pane(c, -8, -19, 8, -5, changed ? Wood : Plaster, pass, lit);
+        Pane(c, 18, -18, 28, -10, Plaster, pass, lit);
+        if (pass != PaintPass.Body)
+        {
+            return;
+        }
+        Ink.Line(c, 0, -19, 0, -5, Wood, 0.7f);
+        using var roof = new SKPath();
+        roof.MoveTo(-46, -19);
+        roof.QuadTo(-44, -46, 0, -48);
+        roof.QuadTo(44, -46, 46, -19);
+        roof.Close();
+        Ink.Shaded(c, roof, straw);
+        var rope = NamedColor.Scale(straw, 0.7f);
+        for (var x = -30f; x <= 30; x += 10)
+        {
+            using var cord = new SKPath();
+            cord.MoveTo(x * 0.3f, -47);
+            cord.QuadTo(x * 1.1f, -40, x * 1.4f, -20);
+            Ink.Stroke(c, cord, rope, 0.7f);
+        }
+        using var band = new SKPath();
+        band.MoveTo(-42, -30);
+        band.QuadTo(0, -36, 42, -30);
+        Ink.Stroke(c, band, rope, 0.7f);
     }
 }

@@ -17,7 +17,7 @@ public static class PlaceViews
         ["Bulguksa Temple, Gyeongju"] = new([new(K.Pagoda, Z.Middle, 2), new(K.TempleHall, Z.Middle)]),
         ["Seoraksan National Park"] = new([new(K.MapleTree, Z.Middle, 3)], Peaks: true),
         ["Boseong green tea fields"] = new([new(K.RiceTerraces, Z.Horizon)]),
-        ["Andong Hahoe Folk Village"] = new([new(K.ThatchedHouse, Z.Middle), new(K.Hanok, Z.Middle)]),
+        ["Andong Hahoe Folk Village"] = new([new(K.ThatchedCottage, Z.Middle, 2), new(K.Hanok, Z.Horizon)]),
         ["Gwangjang Market, Seoul"] = new([new(K.Stall, Z.Middle, 3)]),
         ["Changdeokgung Secret Garden, Seoul"] = new([new(K.Pavilion, Z.Middle)]),
 
@@ -31,7 +31,7 @@ public static class PlaceViews
         ["Lijiang Old Town, Yunnan"] = new([new(K.Hanok, Z.Middle, 2)], Volcano: true),
         ["Longji rice terraces"] = new([new(K.RiceTerraces, Z.Horizon)]),
         ["Huangshan, the Yellow Mountain"] = new([new(K.PineTree, Z.Middle, 3)], Peaks: true),
-        ["Nanluoguxiang hutong, Beijing"] = new([new(K.Hanok, Z.Middle, 2), new(K.Bicycle, Z.Ground)]),
+        ["Nanluoguxiang hutong, Beijing"] = new([new(K.Hanok, Z.Middle, 2), new(K.Rickshaw, Z.Ground)]),
         ["Temple of Heaven, Beijing"] = new([new(K.RoundHall, Z.Middle)]),
 
         ["Fushimi Inari Shrine, Kyoto"] = new([new(K.Torii, Z.Middle, 3)]),
@@ -74,7 +74,7 @@ public static class PlaceViews
         ["Bhaktapur, Nepal"] = new([new(K.Pagoda, Z.Middle, 2)], Peaks: true),
 
         ["Sydney Harbour"] = new([new(K.ShellHall, Z.Horizon), new(K.ArchBridge, Z.Horizon)]),
-        ["Bondi Beach, Sydney"] = new([new(K.Parasol, Z.Ground, 3)]),
+        ["Bondi Beach, Sydney"] = new([new(K.Parasol, Z.Ground, 2), new(K.Surfboard, Z.Ground, 2)]),
         ["Uluru, Northern Territory"] = new([new(K.MonolithRock, Z.Horizon)]),
         ["The Blue Mountains"] = new([new(K.Eucalyptus, Z.Middle, 3)], Peaks: true),
         ["Great Barrier Reef, Queensland"] = new([new(K.Boat, Z.Water, 2)]),
@@ -87,7 +87,7 @@ public static class PlaceViews
         ["Royal Botanic Garden, Sydney"] = new([new(K.ShellHall, Z.Horizon)]),
 
         ["Machu Picchu, Peru"] = new([new(K.StoneRuins, Z.Horizon), new(K.Llama, Z.Ground)]),
-        ["Cusco, Peru"] = new([new(K.Llama, Z.Ground, 2), new(K.Church, Z.Horizon)]),
+        ["Cusco, Peru"] = new([new(K.Llama, Z.Ground, 2), new(K.TextileStall, Z.Middle), new(K.Church, Z.Horizon)]),
         ["Cartagena, Colombia"] = new([new(K.ColourHouse, Z.Middle, 3)]),
         ["Guanajuato, Mexico"] = new([new(K.ColourHouse, Z.Middle, 3)]),
         ["Oaxaca, Mexico"] = new([new(K.AdobeHouse, Z.Middle, 2), new(K.Flag, Z.Ground)]),
@@ -105,7 +105,7 @@ public static class PlaceViews
         ["Lofoten Islands, Norway"] = new([new(K.RedCabin, Z.Horizon, 2)], Peaks: true),
         ["Geirangerfjord, Norway"] = new([new(K.Waterfall, Z.Horizon)], Peaks: true),
         ["Swedish Lapland"] = new([new(K.Reindeer, Z.Ground, 2)]),
-        ["Dalarna, Sweden"] = new([new(K.RedCabin, Z.Middle, 2)]),
+        ["Dalarna, Sweden"] = new([new(K.RedCabin, Z.Middle, 2), new(K.DalaHorse, Z.Ground)]),
         ["Tivoli Gardens, Copenhagen, Denmark"] = new([new(K.FerrisWheel, Z.Horizon), new(K.StreetLamp, Z.Ground, 2)]),
         ["Skansen, Stockholm, Sweden"] = new([new(K.Church, Z.Middle), new(K.RedCabin, Z.Middle)]),
         ["Helsinki market square, Finland"] = new([new(K.MarketTent, Z.Middle, 2), new(K.Church, Z.Horizon)]),

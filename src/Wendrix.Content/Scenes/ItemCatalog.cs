@@ -95,6 +95,7 @@ public static class ItemCatalog
         new(ItemKind.MarketTent, "market tent", ItemCategory.Building, 72, 58, false),
         new(ItemKind.TextileStall, "cloth stall", ItemCategory.Building, 74, 60, false),
         new(ItemKind.UmbrellaStall, "umbrella stall", ItemCategory.Building, 66, 60, true),
+        new(ItemKind.ThatchedCottage, "thatched cottage", ItemCategory.Building, 92, 50, false),
     }.ToDictionary(i => i.Kind);
 
     public static ItemInfo Info(ItemKind kind) => Infos[kind];

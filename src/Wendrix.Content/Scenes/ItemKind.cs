@@ -93,4 +93,5 @@ public enum ItemKind
     MarketTent,
     TextileStall,
     UmbrellaStall,
+    ThatchedCottage,
 }

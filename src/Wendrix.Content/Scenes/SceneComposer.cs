@@ -367,6 +367,7 @@ public sealed class SceneComposer
             ItemKind.MarketTent => (Pick(new[] { Palette.Orange, Palette.Orange, Palette.Red, Palette.White }), Palette.Brown),
             ItemKind.TextileStall => (Pick(new[] { Palette.Blue, Palette.Magenta, Palette.Turquoise, Palette.Pink }), Pick(new[] { Palette.Red, Palette.Yellow, Palette.Orange })),
             ItemKind.UmbrellaStall => (Pick(new[] { Palette.Red, Palette.Blue, Palette.Green, Palette.Orange }), Pick(new[] { Palette.Blue, Palette.Teal, Palette.Red })),
+            ItemKind.ThatchedCottage => (new NamedColor("straw", new SKColor(0xB8, 0x96, 0x5A)), Palette.Cream),
             ItemKind.GiantPuppet => (Pick(new[] { Palette.Red, Palette.Yellow, Palette.Green, Palette.Magenta, Palette.Blue }), Pick(Palette.Bright)),
             _ => (bright, Palette.Contrasting(bright, rng)),
         };
