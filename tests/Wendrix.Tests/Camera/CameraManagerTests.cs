@@ -203,7 +203,7 @@ public sealed class CameraManagerTests
         using var rig = new CameraRig("two");
         rig.OnWithPicture();
 
-        rig.H.World.FindObject("panelCamera")!.SetActive(false);
+        rig.H.World.FindObject("panelSettings")!.SetActive(false);
         rig.H.Frames(1);
 
         Assert.Equal(0, rig.Tv.tvState);
