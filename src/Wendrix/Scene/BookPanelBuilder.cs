@@ -154,6 +154,7 @@ public sealed class BookPanelBuilder(ScreenSet set)
         }
         p.eBook = book;
         p.pManager = set.Packages;
+        p.localization = set.Localization;
         (p.iconColor1, p.iconColor2, p.iconColor3, p.iconColor4) = (T("iconColor1"), T("iconColor2"), T("iconColor3"), T("iconColor4"));
         (p.iconColor5, p.iconColor6, p.iconColor7, p.iconColor8) = (T("iconColor5"), T("iconColor6"), T("iconColor7"), T("iconColor8"));
         (p.iconSepia1, p.iconSepia2, p.iconSepia3, p.iconSepia4) = (T("iconSepia1"), T("iconSepia2"), T("iconSepia3"), T("iconSepia4"));
@@ -177,8 +178,9 @@ public sealed class BookPanelBuilder(ScreenSet set)
         p.activeChapter = T("chapterPage", TextureFormat.Rgb24);
         for (var i = 0; i < 10; i++)
         {
-            p.achiTitles[i] = T("award" + (i + 1));
-            p.achiTitlesSepia[i] = T("awardSepia" + (i + 1));
+            p.titlePlates[i] = T("award" + (i + 1));
+            p.titlePlatesSepia[i] = T("awardSepia" + (i + 1));
+            (p.achiTitles[i], p.achiTitlesSepia[i]) = (p.titlePlates[i], p.titlePlatesSepia[i]);
             p.nums[i] = T("num" + i, TextureFormat.Rgb24);
         }
         p.numClear = T("numClear", TextureFormat.Rgb24);
