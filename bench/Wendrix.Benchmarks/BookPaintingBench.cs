@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using SkiaSharp;
 using Wendrix.Book;
 using Wendrix.Engine.Graphics;
 using Wendrix.Engine.Hosting;
@@ -54,7 +53,7 @@ public static class BookPaintingBench
             var clock = Stopwatch.StartNew();
             for (var n = v - 3; n <= v + 2; n++)
             {
-                Decode(Path.Combine(assets, (n + 1000).ToString(CultureInfo.InvariantCulture) + ".png"));
+                Program.Floor(Path.Combine(assets, (n + 1000).ToString(CultureInfo.InvariantCulture) + ".png"));
             }
             var decoded = clock.Elapsed.TotalMilliseconds;
             var before = TextureCensus.Take(world);
@@ -110,16 +109,6 @@ public static class BookPaintingBench
                 }
             }
         }
-    }
-
-    /// <summary>The least a repaint must do with a thumbnail: read its picture and decode it into RGBA.</summary>
-    private static void Decode(string file)
-    {
-        var bytes = File.ReadAllBytes(file);
-        using var codec = SKCodec.Create(new SKMemoryStream(bytes));
-        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var bitmap = new SKBitmap(info);
-        codec.GetPixels(info, bitmap.GetPixels());
     }
 
     /// <summary>

@@ -79,9 +79,9 @@ public sealed class BookWalkTests(ITestOutputHelper output)
         Assert.Contains("playLButton", Buttons("6-levels-1-2"));
 
         // Level pages carry their thumbnails; the next spread shows other levels, and turning back shows levels 1 and 2 again as they were.
-        Assert.True(Share(Shot("6-levels-1-2"), 50, 425, 160, 490, c => !Paper(c)) > 0.5f, "no thumbnail on the level page");
-        Assert.True(Difference(Shot("6-levels-1-2"), Shot("7-levels-3-4"), 40, 300, 440, 520) > 0.1f, "levels 3 and 4 look like levels 1 and 2");
-        Assert.True(Difference(Shot("6-levels-1-2"), Shot("8-back-to-levels-1-2"), 40, 300, 440, 520) < 0.02f, "levels 1 and 2 look different after turning back");
+        Assert.True(ScreenSample.Share(Shot("6-levels-1-2"), 50, 425, 160, 490, c => !Paper(c)) > 0.5f, "no thumbnail on the level page");
+        Assert.True(ScreenSample.Difference(Shot("6-levels-1-2"), Shot("7-levels-3-4"), 40, 300, 440, 520, threshold: 24) > 0.1f, "levels 3 and 4 look like levels 1 and 2");
+        Assert.True(ScreenSample.Difference(Shot("6-levels-1-2"), Shot("8-back-to-levels-1-2"), 40, 300, 440, 520, threshold: 24) < 0.02f, "levels 1 and 2 look different after turning back");
 
         var level = Game("9-level-started");
         Assert.Equal(1, level.GetProperty("currentLevel").GetInt32());
@@ -92,39 +92,4 @@ public sealed class BookWalkTests(ITestOutputHelper output)
     }
 
     private static bool Paper(Color32 c) => c.R > 200 && c.G > 190 && c.B > 150;
-
-    /// <summary>The share of sampled pixels in a box (reference layout, from the top) that pass a test.</summary>
-    private static float Share(Texture2D png, int x0, int y0, int x1, int y1, Func<Color32, bool> test)
-    {
-        var k = png.Width / 480f;
-        int hit = 0, all = 0;
-        for (var y = y0; y < y1; y += 4)
-        {
-            for (var x = x0; x < x1; x += 4)
-            {
-                all++;
-                hit += test(png.GetPixel((int)(x * k), png.Height - 1 - (int)(y * k))) ? 1 : 0;
-            }
-        }
-        return hit / (float)all;
-    }
-
-    /// <summary>The share of sampled pixels in a box that differ clearly between two pictures.</summary>
-    private static float Difference(Texture2D a, Texture2D b, int x0, int y0, int x1, int y1)
-    {
-        var k = a.Width / 480f;
-        int diff = 0, all = 0;
-        for (var y = y0; y < y1; y += 4)
-        {
-            for (var x = x0; x < x1; x += 4)
-            {
-                all++;
-                var (px, py) = ((int)(x * k), a.Height - 1 - (int)(y * k));
-                var p = a.GetPixel(px, py);
-                var q = b.GetPixel(px, py);
-                diff += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 24 ? 1 : 0;
-            }
-        }
-        return diff / (float)all;
-    }
 }
