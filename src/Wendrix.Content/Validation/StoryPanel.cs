@@ -5,14 +5,14 @@ using Wendrix.Engine.Text;
 namespace Wendrix.Content.Validation;
 
 /// <summary>
-/// The level-complete panel's story label as the game builds it (a 340 × 440 box, 24 px text that may
+/// The level-complete panel's story label as the game builds it (a 340 × 290 box above the guide character, 24 px text that may
 /// shrink to 60 %, wrapped), in each language's label font with the game's fallbacks and line-break
 /// rules, measured by the engine's own text layout.
 /// </summary>
 internal sealed class StoryPanel : IDisposable
 {
     public const float Width = 340f;
-    public const float Height = 440f;
+    public const float Height = 290f;
     public const float FontSize = 24f;
     public const float MinFontSize = FontSize * 0.6f;
 
