@@ -18,7 +18,7 @@ public sealed class PackageStoryTests
         var root = Path.Combine(Path.GetTempPath(), "wendrix-tests", "story-tree-" + Guid.NewGuid().ToString("N"));
         try
         {
-            // The build's China package, its text bundle given a German and a British table in the publisher's form.
+            // The build's China package, its text bundle holding only a German and a British table in the publisher's form.
             var folder = Path.Combine(root, "asset_bundles", "android", "wx_china");
             Directory.CreateDirectory(folder);
             foreach (var file in Directory.GetFiles(Path.Combine(Wendrix.Platform.ContentSource.EmbeddedRoot, "asset_bundles", "android", "wx_china")))
@@ -61,6 +61,12 @@ public sealed class PackageStoryTests
         }
         manifestEntry.Delete();
         var entries = manifest["entries"]!.AsArray();
+        // Whatever story tables the build published give way to the test's own, so French is surely missing.
+        foreach (var story in entries.Where(e => e!["name"]!.GetValue<string>() != "wx_china_cordinates").ToList())
+        {
+            zip.GetEntry(story!["entry"]!.GetValue<string>())?.Delete();
+            entries.Remove(story);
+        }
         foreach (var (code, text) in tables)
         {
             var bytes = Encoding.UTF8.GetBytes(text);
