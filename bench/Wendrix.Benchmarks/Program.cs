@@ -56,6 +56,10 @@ public static class Program
         {
             Console.Out.WriteLine("a screen as busy as the game's, uncapped: " + WindowBenchmark.Run(dataDir: data));
         }
+        if (only is "all" or "book-pages")
+        {
+            BookPaintingBench.Run(data);
+        }
         if (only is "all" or "book")
         {
             BookAllocations(data);
@@ -106,8 +110,8 @@ public static class Program
         Console.Out.WriteLine($"textures made per level load: {createdByLoads / (double)load.Count:0.00}");
     }
 
-    /// <summary>The least a level load must do with its picture: read the file and decode it into RGBA.</summary>
-    private static void Floor(string file)
+    /// <summary>The least a level load (or a thumbnail's repaint) must do with its picture: read the file and decode it into RGBA.</summary>
+    internal static void Floor(string file)
     {
         var bytes = File.ReadAllBytes(file);
         using var codec = SKCodec.Create(new SKMemoryStream(bytes));
