@@ -17,6 +17,26 @@ public static class Program
     public static int Main(string[] args)
     {
         var data = Path.Combine(Path.GetTempPath(), "wendrix-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        try
+        {
+            return Run(args, data);
+        }
+        finally
+        {
+            // The runs' data folders (settings, logs, copied bundles) are of no use afterwards.
+            try
+            {
+                Directory.Delete(data, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A leftover temporary folder is harmless.
+            }
+        }
+    }
+
+    private static int Run(string[] args, string data)
+    {
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), "{\"FirstRun\":1,\"SoundState\":0,\"SFXState\":0,\"Coins\":20}");
         var only = args.Length > 0 ? args[0] : "all";
