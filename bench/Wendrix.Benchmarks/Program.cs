@@ -75,6 +75,10 @@ public static class Program
         {
             Console.Out.WriteLine("a screen as busy as the game's, uncapped: " + WindowBenchmark.Run(dataDir: data));
         }
+        if (only is "all" or "book-pages")
+        {
+            BookPaintingBench.Run(data);
+        }
         if (only is "all" or "book")
         {
             BookAllocations(data);

@@ -33,7 +33,20 @@ public static class BackdropPainter
             var depth = b.Ridges == 1 ? 1f : r / (float)(b.Ridges - 1);
             var col = NamedColor.Mix(NamedColor.Mix(b.RidgeColor, b.SkyBottom, 0.55f), b.RidgeColor, depth);
             var peak = (b.Jagged ? 150f : 60f) * (1.1f - (depth * 0.55f));
+            if (b.Season == Season.Winter)
+            {
+                // Snow-covered hills: the far ones whitest.
+                col = NamedColor.Mix(col, new SKColor(0xF2, 0xF5, 0xFA), 0.65f - (depth * 0.25f));
+            }
             Ridge(c, rng, b, col, peak, w, r == 0 && b.SnowCaps);
+        }
+        if (b.Volcano)
+        {
+            Volcano(c, b, w);
+        }
+        if (b.Karst)
+        {
+            Karst(c, b, w);
         }
         using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, b.Horizon), new SKPoint(0, h), [b.GroundFar, b.GroundNear], SKShaderTileMode.Clamp))
         using (var p = new SKPaint { Shader = shader })
@@ -55,6 +68,7 @@ public static class BackdropPainter
             var shade = rng.NextDouble() < 0.5 ? NamedColor.Scale(b.GroundNear, 0.8f) : NamedColor.Mix(b.GroundNear, SKColors.White, 0.2f);
             Ink.Line(c, x, y, x + ((float)rng.NextDouble() * 2) - 1, y - len, shade.WithAlpha(170), 0.6f + t);
         }
+        Strewn(c, b, w, h, top);
         if (b.Pond)
         {
             using var pond = new SKPath();
@@ -70,6 +84,101 @@ public static class BackdropPainter
             case 1: StonePath(c, rng, b, w, h); break;
             case 2: Street(c, b, w, h); break;
             default: break;
+        }
+    }
+
+    // A lone cone with a flattened top and a snow cap, hazy with distance.
+    private static void Volcano(SKCanvas c, Backdrop b, float w)
+    {
+        var cx = 110 + ((b.Seed & 0xff) / 255f * (w - 220));
+        var top = b.Horizon - 135;
+        using var cone = new SKPath();
+        cone.MoveTo(cx - 200, b.Horizon + 2);
+        cone.CubicTo(cx - 110, b.Horizon - 30, cx - 40, top + 10, cx - 16, top);
+        cone.LineTo(cx + 16, top);
+        cone.CubicTo(cx + 40, top + 10, cx + 110, b.Horizon - 30, cx + 200, b.Horizon + 2);
+        cone.Close();
+        var rock = NamedColor.Mix(new SKColor(0x4A, 0x5A, 0x7A), b.SkyBottom, 0.35f);
+        using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, b.Horizon), [NamedColor.Mix(rock, SKColors.White, 0.1f), NamedColor.Scale(rock, 0.9f)], SKShaderTileMode.Clamp))
+        using (var paint = new SKPaint { Shader = shader, IsAntialias = true })
+        {
+            c.DrawPath(cone, paint);
+        }
+        c.Save();
+        c.ClipPath(cone, SKClipOperation.Intersect, true);
+        using var cap = new SKPath();
+        cap.MoveTo(cx - 80, top + 70);
+        for (var i = 0; i <= 8; i++)
+        {
+            var x = cx - 80 + (i * 20);
+            cap.LineTo(x, top + (i % 2 == 0 ? 50 : 64) - (Math.Abs(i - 4) * 3));
+        }
+        cap.LineTo(cx + 80, top - 10);
+        cap.LineTo(cx - 80, top - 10);
+        cap.Close();
+        Ink.Fill(c, cap, new SKColor(0xF6, 0xF8, 0xFC), false);
+        c.Restore();
+    }
+
+    // Steep, rounded limestone towers in two hazy rows.
+    private static void Karst(SKCanvas c, Backdrop b, float w)
+    {
+        var rng = new Random(b.Seed ^ 0x4A57);
+        for (var row = 0; row < 2; row++)
+        {
+            var col = NamedColor.Mix(new SKColor(0x2E, 0x6A, 0x4A), b.SkyBottom, row == 0 ? 0.55f : 0.25f);
+            var x = -20f + (float)(rng.NextDouble() * 30);
+            while (x < w + 20)
+            {
+                var width = 34 + (float)(rng.NextDouble() * 36);
+                var height = (row == 0 ? 110 : 80) + (float)(rng.NextDouble() * 50);
+                using var hill = new SKPath();
+                hill.MoveTo(x - (width / 2), b.Horizon + 2);
+                hill.CubicTo(x - (width / 2), b.Horizon - (height * 0.7f), x - (width * 0.3f), b.Horizon - height, x, b.Horizon - height);
+                hill.CubicTo(x + (width * 0.3f), b.Horizon - height, x + (width / 2), b.Horizon - (height * 0.7f), x + (width / 2), b.Horizon + 2);
+                hill.Close();
+                using var shader = SKShader.CreateLinearGradient(new SKPoint(x - (width / 2), 0), new SKPoint(x + (width / 2), 0), [NamedColor.Mix(col, SKColors.White, 0.15f), NamedColor.Scale(col, 0.85f)], SKShaderTileMode.Clamp);
+                using var paint = new SKPaint { Shader = shader, IsAntialias = true };
+                c.DrawPath(hill, paint);
+                x += width * (0.6f + (float)(rng.NextDouble() * 0.5f));
+            }
+        }
+    }
+
+    /// <summary>Falling snow over the whole scene, the same flakes in both copies.</summary>
+    public static void Snowfall(SKCanvas c, Backdrop b, float w, float h)
+    {
+        var rng = new Random(b.Seed ^ 0x51A0);
+        for (var i = 0; i < 150; i++)
+        {
+            var x = (float)rng.NextDouble() * w;
+            var y = (float)rng.NextDouble() * h;
+            var r = 0.7f + ((float)rng.NextDouble() * (0.6f + (y / h * 1.4f)));
+            Ink.Oval(c, x, y, r, r, SKColors.White.WithAlpha((byte)(150 + rng.Next(100))), false);
+        }
+    }
+
+    // What the season leaves on the grass: fallen leaves in autumn, petals and small flowers in spring.
+    private static void Strewn(SKCanvas c, Backdrop b, float w, float h, float top)
+    {
+        SKColor[] colours = b.Season switch
+        {
+            Season.Autumn => [new(0xD8, 0x6A, 0x1C), new(0xC8, 0x32, 0x22), new(0xE8, 0xB0, 0x2A), new(0x9A, 0x4A, 0x1C)],
+            Season.Spring => [new(0xF8, 0xB8, 0xD0), new(0xFF, 0xFF, 0xFF), new(0xF6, 0xD8, 0x3A), new(0xE8, 0x8A, 0xC0)],
+            _ => [],
+        };
+        if (colours.Length == 0)
+        {
+            return;
+        }
+        var rng = new Random(b.Seed ^ 0x1EAF);
+        for (var i = 0; i < 160; i++)
+        {
+            var t = (float)Math.Sqrt(rng.NextDouble());
+            var y = top + 3 + (t * (h - top - 3));
+            var x = (float)rng.NextDouble() * w;
+            var r = 0.8f + (t * 2.2f);
+            Ink.Oval(c, x, y, r * 1.4f, r * 0.7f, colours[rng.Next(colours.Length)], false);
         }
     }
 

@@ -19,7 +19,14 @@ public static class BuildingPainter
         var lit = night && (it.Detail & 1) == 0;
         switch (it.Kind)
         {
+            case ItemKind.Hanok when it.Style == 2: RegionalBuildingPainter.CourtyardHouse(c, m, it.Detail, pass, lit); break;
+            case ItemKind.Hanok when it.Style == 3: RegionalBuildingPainter.Townhouse(c, m, it.Detail, pass, lit); break;
             case ItemKind.Hanok: Hanok(c, m, t, it.Detail, pass, lit); break;
+            case ItemKind.Pagoda when it.Style == 1: RegionalBuildingPainter.StonePagoda(c, 3 + (it.Detail % 3), pass); break;
+            case ItemKind.Pagoda when it.Style == 3: RegionalBuildingPainter.WoodenPagoda(c, m, t, 3 + (it.Detail % 3), pass, lit); break;
+            case ItemKind.TempleHall when it.Style == 5: RegionalBuildingPainter.TieredTempleHall(c, m, it.Detail, pass, lit); break;
+            case ItemKind.ColourHouse when it.Style == 8: RegionalBuildingPainter.GabledTownhouse(c, m, t, it.Detail, pass, lit); break;
+            case ItemKind.Church when it.Style == 8: RegionalBuildingPainter.NordicChurch(c, m, t, it.Detail, pass, lit); break;
             case ItemKind.PalaceGate: PalaceGate(c, m, t, pass); break;
             case ItemKind.Pagoda: Pagoda(c, m, t, 3 + (it.Detail % 3), pass, lit); break;
             case ItemKind.Torii: Torii(c, m, t, pass); break;
@@ -33,7 +40,7 @@ public static class BuildingPainter
             case ItemKind.Tower: Tower(c, m, t, pass, night); break;
             case ItemKind.ShellHall: ShellHall(c, m, t, pass, night); break;
             case ItemKind.Stall: Stall(c, m, t, it.Detail, it.Seed, pass, night); break;
-            default: break;
+            default: LandmarkPainter.Draw(c, it, pass, night); break;
         }
     }
 

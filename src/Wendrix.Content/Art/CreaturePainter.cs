@@ -6,8 +6,6 @@ namespace Wendrix.Content.Art;
 /// <summary>Draws people and animals facing right in local units (origin at the middle of the feet).</summary>
 public static class CreaturePainter
 {
-    private static readonly SKColor[] Skins = [new(0xF2, 0xD0, 0xB0), new(0xE0, 0xB0, 0x88), new(0xC0, 0x88, 0x5E), new(0x8E, 0x5E, 0x3C), new(0xF6, 0xDC, 0xC4)];
-    private static readonly SKColor[] Hairs = [new(0x20, 0x1A, 0x18), new(0x4A, 0x30, 0x20), new(0x8A, 0x5A, 0x2A), new(0xD8, 0xB8, 0x6A)];
     private static readonly SKColor Dark = new(0x22, 0x1E, 0x1E);
 
     public static void Draw(SKCanvas c, SceneItem it)
@@ -16,7 +14,7 @@ public static class CreaturePainter
         var t = it.Trim.Color;
         switch (it.Kind)
         {
-            case ItemKind.Person: Person(c, m, t, it.Detail, it.Seed); break;
+            case ItemKind.Person: PersonPainter.Draw(c, it); break;
             case ItemKind.Cat: Cat(c, m); break;
             case ItemKind.Dog: Dog(c, m, t); break;
             case ItemKind.Kangaroo: Kangaroo(c, m); break;
@@ -31,120 +29,38 @@ public static class CreaturePainter
         }
     }
 
-    private static void Person(SKCanvas c, SKColor shirt, SKColor legs, int d, int seed)
-    {
-        var skin = Skins[(seed & 0x7fffffff) % Skins.Length];
-        var hair = Hairs[((seed >> 4) & 0x7fffffff) % Hairs.Length];
-        var hat = d & 7;
-        var extra = (d >> 3) & 3;
-        if (extra == 1)
-        {
-            // Umbrella held over the head.
-            Ink.Line(c, 6, -20, 6, -52, Dark, 1.2f);
-            using var u = new SKPath();
-            u.AddArc(new SKRect(-10, -62, 22, -42), 180, 180);
-            u.Close();
-            Ink.Shaded(c, u, legs);
-        }
-        Ink.Line(c, -3, 0, -3, -16, legs, 4f);
-        Ink.Line(c, 3, 0, 4, -16, legs, 4f);
-        Ink.Oval(c, -2, 0, 3, 1.6f, Dark, false);
-        Ink.Oval(c, 5, 0, 3, 1.6f, Dark, false);
-        using var body = Ink.Poly(-7, -15, 7, -15, 6, -33, -6, -33);
-        Ink.Shaded(c, body, shirt);
-        Ink.Line(c, -6, -31, -9, -18, shirt, 3.4f);
-        Ink.Line(c, 6, -31, 10, -20, shirt, 3.4f);
-        Ink.Oval(c, 10, -19, 1.8f, 1.8f, skin, false);
-        Ink.Oval(c, -9, -17, 1.8f, 1.8f, skin, false);
-        if (extra == 2)
-        {
-            Ink.ShadedRect(c, 7, -19, 15, -12, new SKColor(0xB8, 0x8A, 0x4A));
-            Ink.Line(c, 8, -19, 11, -22, Dark, 0.8f);
-        }
-        Ink.Ball(c, 0, -39, 6.2f, skin);
-        using var hairPath = new SKPath();
-        hairPath.AddArc(new SKRect(-6.4f, -45.6f, 6.4f, -33), 170, 200);
-        hairPath.Close();
-        Ink.Fill(c, hairPath, hair, false);
-        Ink.Oval(c, 3, -39, 0.9f, 0.9f, Dark, false);
-        switch (hat)
-        {
-            case 1:
-                // Wide black horsehair hat of the Joseon era.
-                Ink.Oval(c, 0, -44, 12, 2, new SKColor(0x14, 0x14, 0x18), false);
-                Ink.Rect(c, -4.5f, -52, 4.5f, -44, new SKColor(0x14, 0x14, 0x18), false);
-                break;
-            case 2:
-                using (var cone = Ink.Poly(-13, -42, 13, -42, 0, -54))
-                {
-                    Ink.Shaded(c, cone, new SKColor(0xE0, 0xC0, 0x7A));
-                }
-                break;
-            case 3:
-                using (var cap = new SKPath())
-                {
-                    cap.AddArc(new SKRect(-6.5f, -47, 6.5f, -37), 180, 180);
-                    cap.Close();
-                    Ink.Fill(c, cap, legs);
-                    Ink.Rect(c, 0, -43, 10, -41, legs, false);
-                }
-                break;
-            case 4:
-                Ink.Oval(c, 0, -44, 15, 3, new SKColor(0xD8, 0xB0, 0x5A));
-                using (var crown = new SKPath())
-                {
-                    crown.AddArc(new SKRect(-6, -55, 6, -41), 180, 180);
-                    crown.Close();
-                    Ink.Shaded(c, crown, new SKColor(0xD8, 0xB0, 0x5A));
-                }
-                Ink.Line(c, -14, -44, 14, -44, legs, 1.4f);
-                break;
-            case 5:
-                using (var beanie = new SKPath())
-                {
-                    beanie.AddArc(new SKRect(-7, -50, 7, -36), 180, 180);
-                    beanie.Close();
-                    Ink.Fill(c, beanie, legs);
-                    Ink.Ball(c, 0, -50, 2.4f, SKColors.White);
-                }
-                break;
-            case 6:
-                Ink.Oval(c, 0, -44, 11, 2.4f, new SKColor(0x8A, 0x6A, 0x44));
-                Ink.Rect(c, -6, -50, 6, -44, new SKColor(0x8A, 0x6A, 0x44));
-                Ink.Rect(c, -6, -46, 6, -44.5f, Dark, false);
-                break;
-            case 7:
-                using (var scarf = new SKPath())
-                {
-                    scarf.AddArc(new SKRect(-7.5f, -47, 7.5f, -32), 160, 220);
-                    scarf.Close();
-                    Ink.Fill(c, scarf, legs);
-                }
-                break;
-            default:
-                break;
-        }
-        if (extra == 3)
-        {
-            Ink.Line(c, 10, -19, 16, -58, new SKColor(0x60, 0x60, 0x60), 0.7f);
-            Ink.Ball(c, 16, -62, 5, legs);
-        }
-    }
-
     private static void Cat(SKCanvas c, SKColor fur)
     {
         using var tail = new SKPath();
         tail.MoveTo(-8, -2);
         tail.QuadTo(-18, -4, -14, -16);
-        Ink.Stroke(c, tail, fur, 3f);
+        Ink.Stroke(c, tail, NamedColor.Scale(fur, 0.8f), 3.6f);
+        Ink.Stroke(c, tail, fur, 2.4f);
         Ink.Oval(c, -2, -7, 8, 7, fur);
+        // Front paws, a round head with pointed ears (pink inside), green eyes with slit pupils, nose and whiskers.
+        Ink.Oval(c, 2, -0.8f, 2.2f, 1.3f, NamedColor.Mix(fur, SKColors.White, 0.3f), false);
+        Ink.Oval(c, 6, -0.8f, 2.2f, 1.3f, NamedColor.Mix(fur, SKColors.White, 0.3f), false);
         Ink.Ball(c, 5, -15, 5.5f, fur);
-        using var ears = Ink.Poly(1, -19, 2.5f, -24, 5, -20);
+        using var ears = Ink.Poly(0.8f, -18.5f, 2, -24.5f, 5, -20);
         Ink.Fill(c, ears, fur);
-        using var ear2 = Ink.Poly(6, -20, 9, -24, 10, -18);
+        using var ear2 = Ink.Poly(5.5f, -20, 9, -24.5f, 10, -18);
         Ink.Fill(c, ear2, fur);
-        Ink.Oval(c, 7.5f, -15.5f, 1, 1.2f, Dark, false);
-        Ink.Oval(c, 3.5f, -15.5f, 1, 1.2f, Dark, false);
+        using var in1 = Ink.Poly(1.9f, -19.5f, 2.4f, -22.6f, 4, -20);
+        Ink.Fill(c, in1, new SKColor(0xF0, 0xA0, 0xB0), false);
+        using var in2 = Ink.Poly(6.5f, -20, 8.6f, -22.6f, 9, -19);
+        Ink.Fill(c, in2, new SKColor(0xF0, 0xA0, 0xB0), false);
+        foreach (var x in new[] { 3.2f, 7.4f })
+        {
+            Ink.Oval(c, x, -15.8f, 1.3f, 1.4f, new SKColor(0x9A, 0xC8, 0x3A), false);
+            Ink.Oval(c, x, -15.8f, 0.35f, 1.2f, Dark, false);
+        }
+        using var nose = Ink.Poly(4.6f, -13.6f, 6, -13.6f, 5.3f, -12.8f);
+        Ink.Fill(c, nose, new SKColor(0xD8, 0x70, 0x80), false);
+        var whisker = new SKColor(0x40, 0x40, 0x40).WithAlpha(170);
+        Ink.Line(c, 3.5f, -12.8f, -1.5f, -13.8f, whisker, 0.4f);
+        Ink.Line(c, 3.5f, -12.4f, -1.5f, -11.6f, whisker, 0.4f);
+        Ink.Line(c, 7, -12.8f, 12, -13.8f, whisker, 0.4f);
+        Ink.Line(c, 7, -12.4f, 12, -11.6f, whisker, 0.4f);
     }
 
     private static void Dog(SKCanvas c, SKColor fur, SKColor collar)
@@ -165,22 +81,38 @@ public static class CreaturePainter
 
     private static void Kangaroo(SKCanvas c, SKColor fur)
     {
+        // Sitting up on its long hind feet and thick tail, short forearms held in front, tall ears.
         using var tail = new SKPath();
-        tail.MoveTo(-4, -8);
-        tail.QuadTo(-14, -4, -22, 0);
-        Ink.Stroke(c, tail, fur, 4f);
-        Ink.Oval(c, 4, -1, 7, 2, NamedColor.Scale(fur, 0.8f));
+        tail.MoveTo(-3, -8);
+        tail.QuadTo(-14, -3, -24, 0);
+        Ink.Stroke(c, tail, NamedColor.Scale(fur, 0.8f), 5.5f);
+        Ink.Stroke(c, tail, fur, 3.6f);
+        Ink.Oval(c, 5, -1.2f, 8, 2.2f, NamedColor.Scale(fur, 0.8f));
+        using var leg = new SKPath();
+        leg.AddOval(new SKRect(-7, -16, 6, -2));
+        Ink.Shaded(c, leg, NamedColor.Scale(fur, 0.92f));
         using var body = new SKPath();
-        body.MoveTo(-6, -4);
+        body.MoveTo(-6, -6);
         body.CubicTo(-10, -20, -4, -30, 4, -32);
-        body.CubicTo(10, -26, 8, -10, 4, -4);
+        body.CubicTo(10, -26, 9, -10, 4, -5);
         body.Close();
         Ink.Shaded(c, body, fur);
-        Ink.Line(c, 6, -22, 11, -17, fur, 2f);
-        Ink.Oval(c, 8, -34, 5, 3.5f, fur);
-        using var ear = Ink.Poly(3, -36, 2, -43, 6, -37);
-        Ink.Fill(c, ear, fur);
-        Ink.Oval(c, 9, -35, 0.9f, 0.9f, Dark, false);
+        Ink.Oval(c, 4, -16, 3.2f, 5.5f, NamedColor.Mix(fur, SKColors.White, 0.35f), false);
+        Ink.Line(c, 6, -24, 10, -19, fur, 2.2f);
+        Ink.Line(c, 10, -19, 11.5f, -18, NamedColor.Scale(fur, 0.6f), 1.2f);
+        using var head = new SKPath();
+        head.MoveTo(3, -37);
+        head.QuadTo(8, -39, 13, -35);
+        head.QuadTo(9, -32, 4, -32);
+        head.Close();
+        Ink.Shaded(c, head, fur);
+        Ink.Oval(c, 13, -35, 1, 0.9f, Dark, false);
+        foreach (var (x0, x1) in new[] { (3f, 1.5f), (5.5f, 5.5f) })
+        {
+            using var ear = Ink.Poly(x0 - 1.5f, -37, x1, -45, x0 + 1.5f, -37.5f);
+            Ink.Fill(c, ear, fur);
+        }
+        Ink.Oval(c, 8.5f, -36, 0.9f, 0.9f, Dark, false);
     }
 
     private static void Llama(SKCanvas c, SKColor wool, SKColor blanket)

@@ -13,10 +13,9 @@ public static class PlantPainter
         var m = it.Main.Color;
         var t = it.Trim.Color;
         var rng = new Random(it.Seed);
-        var snow = (it.Detail & 8) != 0;
         switch (it.Kind)
         {
-            case ItemKind.PineTree: Pine(c, m, rng, snow); break;
+            case ItemKind.PineTree: Pine(c, m, rng); break;
             case ItemKind.BlossomTree: Crown(c, m, t, rng, 34, 80, 26, 5, 0.6f); break;
             case ItemKind.MapleTree: Crown(c, m, t, rng, 30, 80, 24, 4, 0.3f); break;
             case ItemKind.RoundTree: Crown(c, m, t, rng, 28, 80, 26, (it.Detail & 2) != 0 ? 4 : 0, 0); break;
@@ -24,9 +23,9 @@ public static class PlantPainter
             case ItemKind.PalmTree: Palm(c, m, rng, it.Detail); break;
             case ItemKind.Eucalyptus: Eucalyptus(c, m, rng); break;
             case ItemKind.Birch: Birch(c, m, rng); break;
-            case ItemKind.Spruce: Spruce(c, m, snow); break;
+            case ItemKind.Spruce: Spruce(c, m); break;
             case ItemKind.Cactus: Cactus(c, m, t, it.Detail); break;
-            case ItemKind.Bush: Bush(c, m, t, rng, it.Detail); break;
+            case ItemKind.Bush: Bush(c, m, t, rng, it.Snow ? 0 : it.Detail); break;
             case ItemKind.Rock: Rock(c, m); break;
             case ItemKind.FlowerPatch: Flowers(c, m, t, rng); break;
             default: break;
@@ -71,7 +70,7 @@ public static class PlantPainter
         }
     }
 
-    private static void Pine(SKCanvas c, SKColor leaf, Random rng, bool snow)
+    private static void Pine(SKCanvas c, SKColor leaf, Random rng)
     {
         using var trunk = new SKPath();
         trunk.MoveTo(-5, 0);
@@ -87,10 +86,6 @@ public static class PlantPainter
             for (var k = 0; k < 4; k++)
             {
                 Ink.Ball(c, x + ((k - 1.5f) * w * 0.4f), y - (float)(rng.NextDouble() * 3), w * 0.42f, leaf, k == 0);
-            }
-            if (snow)
-            {
-                Ink.Oval(c, x, y - (w * 0.35f), w * 0.8f, 3, SKColors.White, false);
             }
         }
     }
@@ -185,7 +180,7 @@ public static class PlantPainter
         }
     }
 
-    private static void Spruce(SKCanvas c, SKColor leaf, bool snow)
+    private static void Spruce(SKCanvas c, SKColor leaf)
     {
         Ink.ShadedRect(c, -3, -12, 3, 0, Bark);
         for (var i = 0; i < 5; i++)
@@ -194,11 +189,6 @@ public static class PlantPainter
             var w = 22 - (i * 3.8f);
             using var tier = Ink.Poly(-w, y, w, y, 0, y - 30);
             Ink.Shaded(c, tier, leaf);
-            if (snow)
-            {
-                using var s = Ink.Poly(-w * 0.7f, y - 8, -w * 0.2f, y - 12, w * 0.5f, y - 9, w * 0.2f, y - 17, -w * 0.2f, y - 17);
-                Ink.Fill(c, s, SKColors.White, false);
-            }
         }
     }
 

@@ -18,9 +18,16 @@ public static class SceneRenderer
 
     public static SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
-    public static void Render(Scene scene, SKBitmap target)
+    /// <summary>Renders <paramref name="scene"/>; with <paramref name="clip"/>, only the pixels inside it are drawn.</summary>
+    public static void Render(Scene scene, SKBitmap target, SKRectI? clip = null)
     {
         using var c = new SKCanvas(target);
+        if (clip is { } area)
+        {
+            c.ClipRect(SKRect.Create(area.Left, area.Top, area.Width, area.Height), SKClipOperation.Intersect, false);
+            // Objects that cannot reach the clip are left out: drawing them would cost the time and change nothing.
+            scene = scene with { Items = scene.Items.Where(i => Reach(i).IntersectsWith(area)).ToList() };
+        }
         var b = scene.Backdrop;
         c.Clear(SKColors.Black);
         BackdropPainter.Sky(c, b, Width, Height);
@@ -41,6 +48,11 @@ public static class SceneRenderer
         {
             ItemPainter.Draw(c, it, PaintPass.Body, night);
         }
+        FramePainter.Draw(c, b, Width, Height, PaintPass.Body);
+        if (b.Season == Season.Winter)
+        {
+            BackdropPainter.Snowfall(c, b, Width, Height);
+        }
         if (tint is not null)
         {
             c.Restore();
@@ -51,11 +63,19 @@ public static class SceneRenderer
             {
                 ItemPainter.Draw(c, it, PaintPass.Glow, night);
             }
+            FramePainter.Draw(c, b, Width, Height, PaintPass.Glow);
         }
         // A soft vignette draws the eye to the middle of the picture.
         using var vignette = SKShader.CreateRadialGradient(new SKPoint(Width / 2f, Height / 2f), Width * 0.62f, [SKColors.Transparent, SKColors.Black.WithAlpha(60)], [0.6f, 1f], SKShaderTileMode.Clamp);
         using var vp = new SKPaint { Shader = vignette };
         c.DrawRect(0, 0, Width, Height, vp);
+    }
+
+    /// <summary>A box no pixel of the item's drawing (with its glow, a held umbrella or balloon, a turn) lies outside.</summary>
+    public static SKRectI Reach(SceneItem it)
+    {
+        var side = Math.Max(it.Width, it.Height);
+        return new SKRectI((int)(it.X - side - 30), (int)(it.Y - (it.Height * 2) - 40), (int)(it.X + side + 31), (int)(it.Y + it.Height + 21));
     }
 
     private static SKColor? Tint(TimeOfDay time) => time switch

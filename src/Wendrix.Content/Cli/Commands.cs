@@ -17,7 +17,7 @@ public static class Commands
         "       Wendrix.Content validate DIR\n" +
         "       Wendrix.Content bench [--package NAME] [--out DIR]\n" +
         "       Wendrix.Content contact-sheet --out FILE.png [DIR] [--package NAME] [--levels LIST]\n" +
-        "                                     [--vision normal|protanopia|deuteranopia|tritanopia]\n" +
+        "                                     [--vision normal|protanopia|deuteranopia|tritanopia] [--scale 0.25-2]\n" +
         "       (--levels: comma-separated level numbers, default " + DefaultSheetLevels + ")";
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
@@ -87,11 +87,7 @@ public static class Commands
         var regions = Regions(o);
         var dir = Writable(o.Get("--out") ?? throw new UsageException("build needs --out DIR"));
         var watch = Stopwatch.StartNew();
-        var builder = new PackageBuilder(stderr);
-        foreach (var r in regions)
-        {
-            builder.Build(r, dir);
-        }
+        BuildAll(regions, dir, stderr);
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"built {regions.Count * LevelGenerator.Levels} levels of {regions.Count} package(s) into {dir} in {watch.Elapsed.TotalSeconds:F1} s"));
         return 0;
     }
@@ -110,6 +106,10 @@ public static class Commands
         }
         foreach (var package in report.Packages)
         {
+            foreach (var line in PackageStatistics.Read(Path.Combine(dir, package), package)?.Lines() ?? [])
+            {
+                stdout.WriteLine(line);
+            }
             stdout.WriteLine($"{package}: weakest differences");
             foreach (var group in report.Weakest.Where(w => w.Package == package).GroupBy(w => w.Vision))
             {
@@ -130,12 +130,8 @@ public static class Commands
     {
         var regions = Regions(o);
         var dir = Writable(o.Get("--out") ?? Path.Combine(Path.GetTempPath(), $"wendrix-bench-{Environment.ProcessId}"));
-        var builder = new PackageBuilder(stderr);
         var watch = Stopwatch.StartNew();
-        foreach (var r in regions)
-        {
-            builder.Build(r, dir);
-        }
+        BuildAll(regions, dir, stderr);
         var seconds = watch.Elapsed.TotalSeconds;
         var levels = regions.Count * LevelGenerator.Levels;
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{levels} levels in {seconds:F1} s = {levels / seconds:F1} levels/s on {Environment.ProcessorCount} cores (pictures, thumbnails and texts written)"));
@@ -144,6 +140,13 @@ public static class Commands
             Directory.Delete(dir, true);
         }
         return 0;
+    }
+
+    // The packages are built side by side, so that no core waits while one package's slowest levels finish.
+    private static void BuildAll(IReadOnlyList<Region> regions, string dir, TextWriter progress)
+    {
+        var builder = new PackageBuilder(TextWriter.Synchronized(progress));
+        Parallel.ForEach(regions, r => builder.Build(r, dir));
     }
 
     private static int Sheet(Options o, TextWriter stdout)
@@ -167,7 +170,10 @@ public static class Commands
             }
             regions = present;
         }
-        ContactSheet.Write(file, regions, levels, fromDir, vision);
+        var scale = o.Get("--scale") is { } given
+            ? float.TryParse(given, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f is >= 0.25f and <= 2 ? f : throw new UsageException($"bad scale \"{given}\" (0.25 to 2)")
+            : 0.5f;
+        ContactSheet.Write(file, regions, levels, fromDir, vision, scale);
         stdout.WriteLine($"wrote {file}");
         return 0;
     }

@@ -11,10 +11,10 @@ namespace Wendrix.Content.Cli;
 /// </summary>
 public static class ContactSheet
 {
-    private const float Scale = 0.5f;
-
-    public static void Write(string file, IReadOnlyList<Region> regions, int[] levels, string? fromDir, Vision vision = Vision.Normal)
+    /// <summary>Half size fits every package on one screen; <paramref name="scale"/> 1 shows the pictures as stored.</summary>
+    public static void Write(string file, IReadOnlyList<Region> regions, int[] levels, string? fromDir, Vision vision = Vision.Normal, float scale = 0.5f)
     {
+        var Scale = scale;
         var cellW = (int)(LevelCheck.Width * Scale * 2) + 12;
         var cellH = (int)(350 * Scale) + 12;
         using var sheet = new SKBitmap(new SKImageInfo(cellW * levels.Length, cellH * regions.Count, SKColorType.Rgba8888, SKAlphaType.Opaque));

@@ -8,11 +8,10 @@ namespace Wendrix.Content.Differences;
 /// Proposes changes for a scene, best first: early levels favour big objects and bold changes
 /// (removed, added, recoloured); later levels favour small objects and subtler ones (turned, mirrored, details).
 /// </summary>
-public sealed class DifferencePlanner(Region region, Random rng, double difficulty)
+public sealed class DifferencePlanner(Region region, Random rng, double difficulty, double targetArea)
 {
     public IEnumerable<DifferenceProposal> Propose(Scene scene)
     {
-        var targetArea = Lerp(4200, 500, difficulty);
         var scored = new List<(double Score, DifferenceProposal P)>();
         for (var i = 0; i < scene.Items.Count; i++)
         {
@@ -48,6 +47,11 @@ public sealed class DifferencePlanner(Region region, Random rng, double difficul
 
     private DifferenceProposal? Make(int i, SceneItem it, DifferenceKind kind)
     {
+        if (it.Landmark)
+        {
+            // A place's landmark is what its levels are about; it never goes, moves or changes colour.
+            return null;
+        }
         var noun = it.Info.Noun;
         var colourNoun = $"{it.Main.Name} {noun}";
         if (it.Hidden)
@@ -59,7 +63,8 @@ public sealed class DifferencePlanner(Region region, Random rng, double difficul
         {
             case DifferenceKind.Removed when it.Kind is not (ItemKind.Sun or ItemKind.Moon):
                 return new(i, kind, it with { Hidden = true }, $"the {colourNoun} is gone");
-            case DifferenceKind.Recoloured when it.Info.Category != ItemCategory.Sky:
+            // Animals and plants keep the colours they have in nature: a teal deer or a blue tree reads as a mistake.
+            case DifferenceKind.Recoloured when it.Info.Category is not (ItemCategory.Sky or ItemCategory.Animal or ItemCategory.Plant) || it.Kind is ItemKind.FlowerPatch or ItemKind.Parrot:
                 var to = Palette.Contrasting(it.Main, rng);
                 // Hues that a colour-vision deficiency merges never make a difference; where the object's size does
                 // not carry a change of hue to every player (the visibility gate finds out), lightness has to.

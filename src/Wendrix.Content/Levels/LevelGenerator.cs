@@ -28,6 +28,9 @@ public static class LevelGenerator
     /// <summary>Top row of the thumbnail block (it lies 54 rows above the bottom).</summary>
     public const int ThumbTop = ThumbSize - 54 - ThumbHeight;
     private const int MaxVariants = 40;
+
+    /// <summary>Changes rendered per variant before it is given up.</summary>
+    private const int MaxRenders = 70;
     private const int Pad = 3;
 
     public static GeneratedLevel Generate(Region region, int level)
@@ -49,36 +52,44 @@ public static class LevelGenerator
         var scene = new SceneComposer(region, seed).Compose(level);
         using var upper = new SKBitmap(SceneRenderer.Info);
         using var work = new SKBitmap(SceneRenderer.Info);
+        using var reference = new SKBitmap(SceneRenderer.Info);
         SceneRenderer.Render(scene, upper);
         var basePx = upper.GetPixelSpan().ToArray();
         var lowerPx = (byte[])basePx.Clone();
-        var minVisible = (int)(700 + ((90 - 700) * difficulty));
-        var maxArea = 26000 + ((3600 - 26000) * difficulty);
+        var step = DifficultyStep.For(level, Levels);
         var accepted = new List<Difference>();
-        var planner = new DifferencePlanner(region, new Random(seed ^ 0x2545F491), difficulty);
-        var tries = 0;
-        foreach (var first in planner.Propose(scene))
+        var planner = new DifferencePlanner(region, new Random(seed ^ 0x2545F491), difficulty, step.TargetArea);
+        var proposals = planner.Propose(scene).ToList();
+        using var probe = new ItemProbe();
+        var fairness = new Dictionary<(int, DifferenceKind), bool>();
+        var renders = 0;
+        // First keep to the step's mix of bold and subtle kinds; only a scene that cannot give it gets any fair mix.
+        foreach (var strict in new[] { true, false })
         {
-            if (accepted.Count == 5 || ++tries > 70)
+            foreach (var first in proposals)
             {
-                break;
-            }
-            if (accepted.Any(a => a.ItemIndex == first.ItemIndex))
-            {
-                continue;
-            }
-            // A change too faint for a colour-vision deficiency makes way for its fallback, if it has one.
-            for (var p = first; p is not null; p = p.Fallback)
-            {
-                var (done, faintFor) = Attempt(p);
-                if (done is not null)
-                {
-                    CopyRect(work.GetPixelSpan(), lowerPx, done.Rect with { Y = done.Rect.Y - LevelCheck.SceneTop });
-                    accepted.Add(done);
-                }
-                if (done is not null || faintFor is null or Vision.Normal)
+                if (accepted.Count == DifferenceMix.Count || renders > MaxRenders)
                 {
                     break;
+                }
+                var before = scene.Items[first.ItemIndex];
+                if (accepted.Any(a => a.ItemIndex == first.ItemIndex) || !DifferenceMix.Allows(accepted, before, first.After, first.Kind, step, strict) || !Fair(first))
+                {
+                    continue;
+                }
+                // A change too faint for a colour-vision deficiency makes way for its fallback, if it has one.
+                for (var p = first; p is not null; p = p.Fallback)
+                {
+                    var (done, faintFor) = Attempt(p);
+                    if (done is not null)
+                    {
+                        CopyRect(work.GetPixelSpan(), lowerPx, done.Rect with { Y = done.Rect.Y - LevelCheck.SceneTop });
+                        accepted.Add(done);
+                    }
+                    if (done is not null || faintFor is null or Vision.Normal)
+                    {
+                        break;
+                    }
                 }
             }
         }
@@ -88,32 +99,79 @@ public static class LevelGenerator
         }
         return Assemble(region, level, seed, variant, scene, basePx, lowerPx, accepted);
 
+        // Mirroring an object that looks the same either way, or recolouring or moving a thin far-off thing drawn in
+        // the colours of what lies behind it, would pass the pixel count yet leave players hunting for nothing.
+        bool Fair(DifferenceProposal p)
+        {
+            if (p.Kind is not (DifferenceKind.Mirrored or DifferenceKind.Recoloured or DifferenceKind.Moved))
+            {
+                return true;
+            }
+            if (!fairness.TryGetValue((p.ItemIndex, p.Kind), out var fair))
+            {
+                var it = scene.Items[p.ItemIndex];
+                fair = p.Kind == DifferenceKind.Mirrored
+                    ? probe.Symmetry(it) < ItemProbe.NearlySymmetric
+                    : !probe.LostInBackground(it, basePx, scene.Backdrop.Horizon);
+                fairness[(p.ItemIndex, p.Kind)] = fair;
+            }
+            return fair;
+        }
+
         // Renders one change into the work bitmap: the difference it makes, or null and the vision it was too faint for.
         (Difference? Done, Vision? FaintFor) Attempt(DifferenceProposal p)
         {
             // The object's own body lies inside any rectangle its change needs: rule out hopeless changes unrendered.
             var body = Body(scene.Items[p.ItemIndex], p.After);
-            if (body.Width * body.Height > maxArea || accepted.Any(a => a.Rect.Overlaps(body with { Y = body.Y + LevelCheck.SceneTop })))
+            if (body.Width * body.Height > step.MaxArea || accepted.Any(a => a.Rect.Overlaps(body with { Y = body.Y + LevelCheck.SceneTop })))
+            {
+                return (null, null);
+            }
+            // Nor can a change show more pixels than the object covers: too small an object for this level's size of
+            // change is ruled out unrendered too.
+            var it = scene.Items[p.ItemIndex].Hidden ? p.After : scene.Items[p.ItemIndex];
+            var share = p.Kind switch
+            {
+                DifferenceKind.Moved => 1.2f,
+                DifferenceKind.Removed or DifferenceKind.Added or DifferenceKind.Replaced => 0.75f,
+                _ => 0.6f,
+            };
+            if (it.Width * it.Height * SceneRenderer.DisplaySquash * share < step.MinVisible)
             {
                 return (null, null);
             }
             var items = scene.Items.ToArray();
             items[p.ItemIndex] = p.After;
-            SceneRenderer.Render(scene with { Items = items }, work);
+            // Only the object's surroundings can change, so only they are drawn, before and after. Skia's anti-aliasing
+            // moves a few values by a unit or two under a clip, so the change is found against the clipped scene as it
+            // was, never against the full picture.
+            renders++;
+            var reach = Reach(scene.Items[p.ItemIndex], p.After);
+            basePx.CopyTo(reference.GetPixelSpan());
+            SceneRenderer.Render(scene, reference, reach);
+            basePx.CopyTo(work.GetPixelSpan());
+            SceneRenderer.Render(scene with { Items = items }, work, reach);
             var px = work.GetPixelSpan();
-            if (ChangedBox(basePx, px) is not { } box)
+            var was = reference.GetPixelSpan();
+            if (ChangedBox(was, px) is not { } box)
             {
                 return (null, null);
             }
             var rect = Grow(box);
-            if (rect.Width * rect.Height > maxArea || accepted.Any(a => a.Rect.Overlaps(rect with { Y = rect.Y + LevelCheck.SceneTop }, 2)))
+            if (rect.Width * rect.Height > step.MaxArea || accepted.Any(a => a.Rect.Overlaps(rect with { Y = rect.Y + LevelCheck.SceneTop }, 2)))
             {
                 return (null, null);
             }
             // Seen in normal vision and under each simulated colour-vision deficiency, the change must show clearly.
-            if (VisibleChange.Fails(basePx, px, SceneRenderer.Width, rect, minVisible, VisibilityRule.MinShare * 2, out var visible) is { } faint)
+            if (VisibleChange.Fails(was, px, SceneRenderer.Width, rect, step.MinVisible, VisibilityRule.MinShare * 2, out var visible) is { } faint)
             {
                 return (null, faint);
+            }
+            // The level gate judges the finished level in all four visions; a change that misses it even in normal
+            // vision need not wait for that.
+            if (VisibleChange.Count(was, px, SceneRenderer.Width, rect, Vision.Normal, VisibilityRule.GatePixels, VisibilityRule.GateDeltaE) < VisibilityRule.GatePixels)
+            {
+                return (null, Vision.Normal);
             }
             return (new Difference(p.ItemIndex, p.Kind, scene.Items[p.ItemIndex], p.After, p.Change, rect with { Y = rect.Y + LevelCheck.SceneTop }, visible), null);
         }
@@ -170,6 +228,31 @@ public static class LevelGenerator
         return new DifferenceRect(x, y, (int)Math.Clamp(r, 0, SceneRenderer.Width) - x, (int)Math.Clamp(b, 0, SceneRenderer.Height) - y);
     }
 
+    /// <summary>
+    /// Scene pixels that drawing <paramref name="before"/> or <paramref name="after"/> can touch: the nominal boxes of
+    /// both, widened for turns, held umbrellas and balloons, glows and outlines.
+    /// </summary>
+    private static SKRectI Reach(SceneItem before, SceneItem after)
+    {
+        var l = float.MaxValue;
+        var t = float.MaxValue;
+        var r = float.MinValue;
+        var b = float.MinValue;
+        foreach (var it in new[] { before, after })
+        {
+            var side = Math.Max(it.Width, it.Height);
+            l = Math.Min(l, it.X - side - 24);
+            r = Math.Max(r, it.X + side + 24);
+            t = Math.Min(t, it.Y - (it.Height * 1.8f) - 30);
+            b = Math.Max(b, it.Y + (it.Height * 0.6f) + 20);
+        }
+        return new SKRectI(
+            Math.Clamp((int)MathF.Floor(l), 0, SceneRenderer.Width),
+            Math.Clamp((int)MathF.Floor(t), 0, SceneRenderer.Height),
+            Math.Clamp((int)MathF.Ceiling(r), 0, SceneRenderer.Width),
+            Math.Clamp((int)MathF.Ceiling(b), 0, SceneRenderer.Height));
+    }
+
     private static SKBitmap FromBytes(byte[] px, int w, int h)
     {
         var bmp = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -209,19 +292,20 @@ public static class LevelGenerator
 
     private static byte[] Encode(SKBitmap bmp)
     {
-        // A lighter zlib level than the default: the files grow a little, the encoding takes much less time.
+        // A lighter zlib level than the default and two row filters instead of all five: the files grow a little,
+        // the encoding takes much less time.
         using var pixmap = bmp.PeekPixels();
-        using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 3));
+        using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub | SKPngEncoderFilterFlags.Up, 3));
         return data?.ToArray() ?? throw new InvalidOperationException("PNG encoding failed");
     }
 
-    private static SKRectI? ChangedBox(byte[] a, ReadOnlySpan<byte> b)
+    private static SKRectI? ChangedBox(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b)
     {
         int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
         var stride = SceneRenderer.Width * 4;
         for (var y = 0; y < SceneRenderer.Height; y++)
         {
-            var ra = a.AsSpan(y * stride, stride);
+            var ra = a.Slice(y * stride, stride);
             var rb = b.Slice(y * stride, stride);
             if (ra.SequenceEqual(rb))
             {

@@ -22,6 +22,12 @@ public sealed record Region
     public required int[] Hats { get; init; }
     public required Season[] Seasons { get; init; }
 
+    /// <summary>
+    /// The region's own look, 1 to 8: the dress most people wear (1 hanbok, 2 changshan and qipao, 3 kimono, 4 beachwear,
+    /// 5 sarong and sash, 6 shorts and shirt, 7 poncho, 8 patterned knit) and the way it builds its pagodas, houses and churches.
+    /// </summary>
+    public int Style { get; init; }
+
     /// <summary>Colours of the decorative bands above and below the scenes.</summary>
     public required NamedColor[] Band { get; init; }
 

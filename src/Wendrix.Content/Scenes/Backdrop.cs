@@ -34,4 +34,13 @@ public sealed record Backdrop
     public required int Path { get; init; }
     public required SKColor PathColor { get; init; }
     public required int Seed { get; init; }
+
+    /// <summary>What frames the picture in front of everything: branches, bunting, a railing, lanterns or side foliage.</summary>
+    public FrameKind Frame { get; init; }
+
+    /// <summary>A lone snow-capped volcano cone on the skyline.</summary>
+    public bool Volcano { get; init; }
+
+    /// <summary>Steep, rounded limestone hills standing out of the land or the water.</summary>
+    public bool Karst { get; init; }
 }

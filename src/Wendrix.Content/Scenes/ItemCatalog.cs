@@ -63,6 +63,18 @@ public static class ItemCatalog
         new(ItemKind.Signboard, "signboard", ItemCategory.Prop, 26, 40, false),
         new(ItemKind.Flag, "flag", ItemCategory.Prop, 30, 56, true),
         new(ItemKind.Well, "well", ItemCategory.Prop, 34, 40, false),
+        new(ItemKind.MonolithRock, "great rock", ItemCategory.Building, 200, 60, false),
+        new(ItemKind.Castle, "castle", ItemCategory.Building, 112, 130, false),
+        new(ItemKind.RiceTerraces, "terraced fields", ItemCategory.Building, 260, 82, false),
+        new(ItemKind.GreatWall, "great wall", ItemCategory.Building, 300, 80, false),
+        new(ItemKind.RoundHall, "round hall", ItemCategory.Building, 92, 96, false),
+        new(ItemKind.Pavilion, "pavilion", ItemCategory.Building, 76, 56, false),
+        new(ItemKind.ThatchedHouse, "thatched farmhouse", ItemCategory.Building, 80, 80, false),
+        new(ItemKind.Waterfall, "waterfall", ItemCategory.Building, 120, 104, false),
+        new(ItemKind.ArchBridge, "arch bridge", ItemCategory.Building, 300, 100, false),
+        new(ItemKind.StoneStatue, "stone statue", ItemCategory.Building, 20, 45, false),
+        new(ItemKind.TempleTowers, "temple towers", ItemCategory.Building, 176, 104, false),
+        new(ItemKind.StoneRuins, "stone ruins", ItemCategory.Building, 220, 128, false),
     }.ToDictionary(i => i.Kind);
 
     public static ItemInfo Info(ItemKind kind) => Infos[kind];

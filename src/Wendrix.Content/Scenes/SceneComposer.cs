@@ -20,6 +20,7 @@ public sealed class SceneComposer
     private Backdrop backdrop = null!;
     private Season season;
     private int nextSeed;
+    private bool ownLandmark;
 
     public SceneComposer(Region region, int seed)
     {
@@ -34,8 +35,25 @@ public sealed class SceneComposer
         var place = region.Places[((level - 1) * 5) % region.Places.Length];
         var time = Times[((level * 7) + rng.Next(3)) % Times.Length];
         season = region.Seasons[(level + rng.Next(region.Seasons.Length)) % region.Seasons.Length];
+        var view = PlaceViews.For(place);
         backdrop = MakeBackdrop(place.Type, time);
+        if (view is not null)
+        {
+            backdrop = backdrop with
+            {
+                Volcano = view.Volcano,
+                Karst = view.Karst,
+                Jagged = backdrop.Jagged || view.Peaks,
+                Ridges = view.Peaks ? Math.Max(2, backdrop.Ridges) : backdrop.Ridges,
+                SnowCaps = backdrop.SnowCaps || (view.Peaks && rng.Next(2) == 0),
+            };
+        }
         Sky(time);
+        ownLandmark = view is not null && view.Landmarks.Any(l => l.Zone != LandmarkZone.Ground);
+        if (view is not null)
+        {
+            Landmarks(view);
+        }
         switch (place.Type)
         {
             case SceneType.Street: Street(); break;
@@ -43,6 +61,9 @@ public sealed class SceneComposer
             case SceneType.Countryside: Countryside(); break;
             case SceneType.Garden: Garden(); break;
             case SceneType.Market: Market(); break;
+            case SceneType.Beach: Beach(); break;
+            case SceneType.Harbour: Harbour(); break;
+            case SceneType.Festival: Festival(); break;
             default: Mountain(); break;
         }
         Spares();
@@ -62,6 +83,9 @@ public sealed class SceneComposer
             SceneType.Countryside => "Open country",
             SceneType.Garden => "A garden",
             SceneType.Market => "A market",
+            SceneType.Beach => "The beach",
+            SceneType.Harbour => "The harbour",
+            SceneType.Festival => "A festival",
             _ => "A mountain view",
         };
         return $"{what} at {place.Name} on a {season.ToString().ToLowerInvariant()} {TimeWord(time)}, with {string.Join(", ", nouns)} and {people} people";
@@ -108,9 +132,12 @@ public sealed class SceneComposer
             SceneType.Mountain => 190f,
             SceneType.Street => 165f,
             SceneType.Market => 168f,
+            SceneType.Beach => 112f,
+            SceneType.Harbour => 138f,
+            SceneType.Festival => 176f,
             _ => 150f,
         } + rng.Next(-8, 9);
-        var sand = type == SceneType.Waterfront && !winter && rng.Next(2) == 0;
+        var sand = type == SceneType.Beach || (type == SceneType.Waterfront && !winter && rng.Next(2) == 0);
         return new Backdrop
         {
             Time = time,
@@ -122,6 +149,7 @@ public sealed class SceneComposer
             {
                 SceneType.Mountain => 3,
                 SceneType.Waterfront => rng.Next(0, 3),
+                SceneType.Beach => rng.Next(0, 2),
                 SceneType.Countryside => 2,
                 _ => 1 + rng.Next(2),
             },
@@ -129,7 +157,13 @@ public sealed class SceneComposer
             SnowCaps = winter || (type == SceneType.Mountain && rng.Next(3) == 0),
             Jagged = type == SceneType.Mountain || (type == SceneType.Waterfront && rng.Next(2) == 0),
             Pond = type == SceneType.Garden,
-            WaterBottom = type == SceneType.Waterfront ? 250 + rng.Next(-10, 10) : 0,
+            WaterBottom = type switch
+            {
+                SceneType.Waterfront => 250 + rng.Next(-10, 10),
+                SceneType.Beach => 196 + rng.Next(-8, 8),
+                SceneType.Harbour => 262 + rng.Next(-6, 6),
+                _ => 0,
+            },
             WaterColor = rng.Next(2) == 0 ? new SKColor(0x1E, 0x6A, 0xA8) : new SKColor(0x1A, 0x8A, 0x8C),
             GroundFar = NamedColor.Scale(sand ? new SKColor(0xF0, 0xD8, 0xA0) : grass, 0.85f),
             GroundNear = sand ? new SKColor(0xF0, 0xD8, 0xA0) : grass,
@@ -137,7 +171,18 @@ public sealed class SceneComposer
             {
                 SceneType.Street or SceneType.Market => 2,
                 SceneType.Countryside or SceneType.Mountain or SceneType.Garden => 1,
+                SceneType.Beach => 0,
+                SceneType.Harbour or SceneType.Festival => 2,
                 _ => sand ? 0 : 2,
+            },
+            Frame = type switch
+            {
+                SceneType.Garden => FrameKind.Branches,
+                SceneType.Market => FrameKind.Bunting,
+                SceneType.Harbour => FrameKind.Railing,
+                SceneType.Festival => FrameKind.Lanterns,
+                SceneType.Beach or SceneType.Mountain => FrameKind.Foliage,
+                _ => FrameKind.None,
             },
             PathColor = winter ? new SKColor(0xC8, 0xCC, 0xD4) : new SKColor(0xC0, 0xA8, 0x88),
             Seed = rng.Next(),
@@ -148,8 +193,42 @@ public sealed class SceneComposer
 
     private float Perspective(float y) => 0.8f + (1.05f * Math.Clamp((y - backdrop.Horizon) / (350 - backdrop.Horizon), 0, 1));
 
-    private void Add(ItemKind kind, float x, float y, float scale, bool hidden = false)
+    // The place's own landmarks go in first, so that everything else keeps clear of them.
+    private void Landmarks(PlaceView view)
     {
+        var h = backdrop.Horizon;
+        foreach (var mark in view.Landmarks)
+        {
+            var slot = 300f / mark.Count;
+            for (var i = 0; i < mark.Count; i++)
+            {
+                var x = 90 + (slot * (i + 0.5f)) + (((float)rng.NextDouble() - 0.5f) * slot * 0.4f);
+                var water = backdrop.WaterBottom > 0 && mark.Zone == LandmarkZone.Water;
+                var y = mark.Zone switch
+                {
+                    LandmarkZone.Horizon => h + 3 + rng.Next(4),
+                    LandmarkZone.Ground => 292 + rng.Next(46),
+                    _ when water => h + 40 + rng.Next((int)Math.Max(5, backdrop.WaterBottom - h - 60)),
+                    _ => h + 24 + rng.Next(18),
+                };
+                var big = ItemCatalog.Info(mark.Kind).Width >= 150;
+                var scale = mark.Zone == LandmarkZone.Horizon ? (big ? 1.15f : 1.2f) : Perspective(y) * (mark.Zone == LandmarkZone.Ground ? 1f : 1.05f);
+                if (big && mark.Count == 1)
+                {
+                    x = 150 + rng.Next(180);
+                }
+                Add(mark.Kind, x, y, scale, landmark: true);
+            }
+        }
+    }
+
+    private void Add(ItemKind kind, float x, float y, float scale, bool hidden = false, bool landmark = false)
+    {
+        if (season == Season.Winter && kind == ItemKind.FlowerPatch)
+        {
+            // Nothing flowers in the snow.
+            kind = ItemKind.Bush;
+        }
         var (main, trim) = Colours(kind);
         var it = new SceneItem
         {
@@ -160,13 +239,27 @@ public sealed class SceneComposer
             Main = main,
             Trim = trim,
             Flip = rng.Next(2) == 0,
-            Detail = rng.Next(64) | (season == Season.Winter ? 8 : 0),
+            Detail = rng.Next(64),
+            Snow = season == Season.Winter,
+            Style = region.Style,
+            Landmark = landmark,
             Hidden = hidden,
             Seed = nextSeed++,
         };
         if (kind == ItemKind.Person)
         {
-            it = it with { Detail = (rng.Next(8) << 3) | Pick(region.Hats) };
+            it = it with { Detail = (rng.Next(8) << 3) | Pick(region.Hats), Style = rng.Next(3) == 0 ? 0 : region.Style };
+        }
+        if (PlacementRule.Applies(it) && items.Any(o => PlacementRule.Clash(o, it)))
+        {
+            // Sideways to the nearest free spot at the same depth; where there is none, the object is left out.
+            var free = new[] { 1f, -1f, 2f, -2f, 3f, -3f }.Select(k => it with { X = it.X + (k * it.Width * 0.9f) })
+                .FirstOrDefault(m => m.X is > 12 and < 468 && !items.Any(o => PlacementRule.Clash(o, m)));
+            if (free is null)
+            {
+                return;
+            }
+            it = free;
         }
         items.Add(it);
     }
@@ -223,6 +316,23 @@ public sealed class SceneComposer
             ItemKind.Lantern => (Pick(new[] { Palette.Red, Palette.Red, Palette.Orange, Palette.Yellow, Palette.Pink }), Palette.Gold),
             ItemKind.StreetLamp => (Pick(new[] { Palette.Charcoal, Palette.Navy, Palette.Green.Darker() }), Palette.Gold),
             ItemKind.Fence => (Pick(new[] { Palette.White, Palette.Brown, Palette.FaluRed }), Palette.Grey),
+            ItemKind.MonolithRock => region.Style == 4 ? (Palette.Grey, Palette.Charcoal) : (new NamedColor("red", new SKColor(0xC4, 0x5A, 0x2C)), Palette.Brown),
+            ItemKind.Castle => (Palette.White, Palette.Grey.Darker(0.8f)),
+            ItemKind.RiceTerraces => (season switch
+            {
+                Season.Autumn when region.Style != 1 => Palette.Gold,
+                Season.Spring => Palette.Lime,
+                _ => Palette.Green,
+            }, Palette.Brown),
+            ItemKind.GreatWall => (new NamedColor("grey", new SKColor(0xB8, 0xAA, 0x90)), Palette.Grey),
+            ItemKind.RoundHall => (Palette.Blue, Palette.Gold),
+            ItemKind.Pavilion => (Pick(region.Roofs), Palette.Red),
+            ItemKind.ThatchedHouse => (new NamedColor("straw", new SKColor(0xA8, 0x86, 0x50)), Palette.Brown),
+            ItemKind.Waterfall => (Palette.Sky, Palette.White),
+            ItemKind.ArchBridge => (Palette.Grey, Palette.Charcoal),
+            ItemKind.StoneStatue => (Palette.Charcoal, Palette.Grey),
+            ItemKind.TempleTowers => (new NamedColor("grey", new SKColor(0x9A, 0x90, 0x7A)), Palette.Tan),
+            ItemKind.StoneRuins => (Palette.Grey, Palette.Charcoal),
             _ => (bright, Palette.Contrasting(bright, rng)),
         };
     }
@@ -291,10 +401,14 @@ public sealed class SceneComposer
     private void Street()
     {
         var h = backdrop.Horizon;
-        Add(Pick(region.LandmarkBuildings), 120 + rng.Next(240), h + 14, 1.05f);
+        if (!ownLandmark)
+        {
+            Add(Pick(region.LandmarkBuildings), 120 + rng.Next(240), h + 14, 1.05f);
+        }
         Row(5, h + 16, h + 26, Tree, 0.8f);
         Row(3, h + 44, h + 56, Building, 1.05f);
         Row(3, h + 60, h + 70, () => rng.Next(2) == 0 ? Tree() : Prop(), 0.9f);
+        Row(4, h + 74, h + 84, () => rng.Next(2) == 0 ? ItemKind.Person : Prop(), 0.85f);
         Row(2 + rng.Next(2), 285, 300, () => rng.Next(3) == 0 ? ItemKind.StreetLamp : Prop());
         Row(4 + rng.Next(2), 300, 342, Foreground);
         Row(2, 318, 346, () => ItemKind.Person);
@@ -304,11 +418,15 @@ public sealed class SceneComposer
     {
         var h = backdrop.Horizon;
         var shore = backdrop.WaterBottom;
-        Add(Pick(region.LandmarkBuildings), 80 + rng.Next(320), h + 3, 0.75f);
+        if (!ownLandmark)
+        {
+            Add(Pick(region.LandmarkBuildings), 80 + rng.Next(320), h + 3, 0.75f);
+        }
         Row(5, h + 2, h + 5, () => rng.Next(3) == 0 ? Tree() : Building(), 0.6f);
         Row(2 + rng.Next(2), h + 40, shore - 20, () => ItemKind.Boat, 0.95f);
         Row(2, h + 30, shore - 5, () => ItemKind.Duck, 1.1f);
         Row(3, shore + 20, shore + 36, () => rng.Next(2) == 0 ? Tree() : Prop());
+        Row(4, h + 6, h + 14, () => rng.Next(3) == 0 ? ItemKind.Duck : ItemKind.Boat, 0.6f);
         Row(4 + rng.Next(2), shore + 50, 344, Foreground);
         Row(2, shore + 60, 346, () => ItemKind.Person);
     }
@@ -320,6 +438,7 @@ public sealed class SceneComposer
         Row(2, h + 18, h + 26, Building, 1f, 40, 440);
         Row(4, h + 20, h + 44, Tree, 0.9f);
         Row(2, h + 70, h + 100, () => ItemKind.Fence, 1.1f);
+        Row(3, h + 50, h + 62, () => rng.Next(2) == 0 ? ItemKind.Bush : Tree(), 0.8f);
         Row(3, h + 80, h + 140, Animal, 1.2f);
         Row(3 + rng.Next(2), 300, 344, Foreground);
         Row(3, 320, 348, () => rng.Next(2) == 0 ? ItemKind.FlowerPatch : ItemKind.Bush, 1.1f);
@@ -329,7 +448,10 @@ public sealed class SceneComposer
     {
         var h = backdrop.Horizon;
         Row(6, h + 6, h + 14, Tree, 0.6f);
-        Add(Pick(region.LandmarkBuildings.Concat(region.Buildings).ToArray()), 140 + rng.Next(200), h + 30, 0.95f);
+        if (!ownLandmark)
+        {
+            Add(Pick(region.LandmarkBuildings.Concat(region.Buildings).ToArray()), 140 + rng.Next(200), h + 30, 0.95f);
+        }
         Row(4, h + 36, h + 54, Tree, 1f);
         Row(2, h + 72, h + 100, () => ItemKind.Duck, 1.1f, 160, 340);
         Row(3, h + 120, h + 135, () => rng.Next(2) == 0 ? Prop() : ItemKind.Bush);
@@ -352,11 +474,61 @@ public sealed class SceneComposer
     {
         var h = backdrop.Horizon;
         Row(6, h + 4, h + 12, Tree, 0.5f);
-        Add(Pick(region.LandmarkBuildings), 100 + rng.Next(280), h + 22, 1f);
+        if (!ownLandmark)
+        {
+            Add(Pick(region.LandmarkBuildings), 100 + rng.Next(280), h + 22, 1f);
+        }
         Row(4, h + 16, h + 40, Tree, 1.0f);
         Row(3, h + 60, h + 95, () => rng.Next(2) == 0 ? ItemKind.Rock : Animal(), 1.2f);
+        Row(4, h + 42, h + 54, () => rng.Next(3) == 0 ? ItemKind.Person : Tree(), 0.8f);
         Row(4 + rng.Next(2), 300, 344, Foreground);
         Row(2, 318, 346, () => rng.Next(2) == 0 ? ItemKind.Person : ItemKind.Bush);
+    }
+
+    private void Beach()
+    {
+        var h = backdrop.Horizon;
+        var shore = backdrop.WaterBottom;
+        Row(2 + rng.Next(2), h + 10, shore - 30, () => ItemKind.Boat, 0.8f);
+        Row(3, h + 30, shore - 8, () => rng.Next(3) == 0 ? ItemKind.Duck : ItemKind.Person, 0.8f);
+        Row(4, shore + 14, shore + 30, () => rng.Next(3) == 0 ? Tree() : ItemKind.Parasol, 0.95f);
+        Row(4, shore + 40, shore + 70, () => rng.Next(2) == 0 ? ItemKind.Person : Prop());
+        Row(5, 300, 344, Foreground);
+        Row(3, 320, 348, () => ItemKind.Person);
+    }
+
+    private void Harbour()
+    {
+        var h = backdrop.Horizon;
+        var shore = backdrop.WaterBottom;
+        if (!ownLandmark)
+        {
+            Add(Pick(region.LandmarkBuildings), 80 + rng.Next(320), h + 3, 0.8f);
+        }
+        Row(5, h + 2, h + 5, Building, 0.62f);
+        Row(4, h + 4, h + 8, Tree, 0.45f);
+        Row(3, h + 24, h + 60, () => ItemKind.Boat, 0.9f);
+        Row(2 + rng.Next(2), h + 70, shore - 12, () => ItemKind.Boat, 1.15f);
+        Row(2, h + 40, shore - 6, () => ItemKind.Duck, 1.1f);
+        Row(4, shore + 14, shore + 28, () => rng.Next(3) == 0 ? ItemKind.StreetLamp : (rng.Next(2) == 0 ? ItemKind.Barrel : Prop()));
+        Row(5, shore + 36, 336, Foreground);
+        Row(2, 322, 340, () => ItemKind.Person);
+    }
+
+    private void Festival()
+    {
+        var h = backdrop.Horizon;
+        if (!ownLandmark)
+        {
+            Add(Pick(region.LandmarkBuildings), 120 + rng.Next(240), h + 10, 1f);
+        }
+        Row(5, h + 10, h + 18, Tree, 0.7f);
+        Row(4, h + 26, h + 36, Building, 0.95f);
+        Row(3, 240, 250, () => ItemKind.Stall, 0.9f);
+        Row(4, 262, 280, () => rng.Next(3) == 0 ? ItemKind.Flag : ItemKind.Person);
+        Row(3, 270, 290, () => rng.Next(2) == 0 ? ItemKind.Lantern : ItemKind.Flag, 0.9f);
+        Row(6, 298, 344, () => rng.Next(3) == 0 ? Foreground() : ItemKind.Person);
+        Row(2, 322, 348, () => ItemKind.Person);
     }
 
     /// <summary>Hidden objects in open spots; a difference may reveal one of them in the lower copy.</summary>
@@ -365,7 +537,9 @@ public sealed class SceneComposer
         var h = backdrop.Horizon;
         for (var i = 0; i < 4; i++)
         {
-            var y = i == 0 ? 40f + rng.Next((int)Math.Max(10, h - 90)) : 250 + rng.Next(95);
+            // On the land: the foreground of a waterside scene starts at the shore.
+            var shore = Math.Max(250, (int)backdrop.WaterBottom + 24);
+            var y = i == 0 ? 40f + rng.Next((int)Math.Max(10, h - 90)) : shore + rng.Next(Math.Max(10, 346 - shore));
             var kind = i == 0 ? Pick(new[] { ItemKind.Cloud, ItemKind.FlyingBird, ItemKind.Balloon }) : Foreground();
             Add(kind, 40 + rng.Next(400), y, i == 0 ? 1f : Perspective(y), hidden: true);
         }

@@ -27,6 +27,15 @@ public sealed record SceneItem
     /// <summary>Variant bits: hats, window lights, stripes, number of parts.</summary>
     public int Detail { get; init; }
 
+    /// <summary>The region's look (see <c>Region.Style</c>); for a person, 0 is everyday clothes instead of the region's dress.</summary>
+    public int Style { get; init; }
+
+    /// <summary>What the place is known by: it is in both copies, unchanged, in every level of the place.</summary>
+    public bool Landmark { get; init; }
+
+    /// <summary>Snow lies on its upper surfaces (winter scenes only).</summary>
+    public bool Snow { get; init; }
+
     /// <summary>A hidden item is not drawn; the lower copy may show it as an added object.</summary>
     public bool Hidden { get; init; }
 

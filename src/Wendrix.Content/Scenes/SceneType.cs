@@ -9,4 +9,7 @@ public enum SceneType
     Garden,
     Market,
     Mountain,
+    Beach,
+    Harbour,
+    Festival,
 }

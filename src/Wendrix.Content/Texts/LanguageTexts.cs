@@ -17,4 +17,7 @@ internal sealed class LanguageTexts
     public required MessageTexts Messages { get; init; }
 
     public required RatingTexts Rating { get; init; }
+
+    /// <summary>The ten award titles, lowest tier first, as the book's award pages show them.</summary>
+    public required IReadOnlyList<string> Awards { get; init; }
 }

@@ -14,7 +14,10 @@ internal static class TextTables
     public static IReadOnlyList<string> LanguagesHeader { get; } =
         ["code", "language", "shop", "info", "quitGame", "resetGame", "levels", "yes", "no", "name"];
 
-    /// <summary>The eight tables, each with one row per language in index order.</summary>
+    /// <summary>Award tiers; the awards table holds one title per tier.</summary>
+    public const int AwardCount = 10;
+
+    /// <summary>The nine tables, each with one row per language in index order.</summary>
     /// <exception cref="InvalidDataException">A text is empty or holds a character that would break the row layout.</exception>
     public static IReadOnlyList<TextTable> Build(IReadOnlyList<LanguageTexts> languages)
     {
@@ -33,6 +36,7 @@ internal static class TextTables
             Message("download.txt", languages, "messages.download", t => t.Messages.Download),
             Message("rate.txt", languages, "rating.message", t => t.Rating.Message),
             Message("rateus.txt", languages, "rating.title", t => t.Rating.Title),
+            new("awards.txt", [.. languages.Select(AwardsRow)]),
         ];
     }
 
@@ -72,6 +76,15 @@ internal static class TextTables
         Field(t, "status.loading", t.Status.Loading),
         Field(t, "status.ready", t.Status.Ready),
     ];
+
+    private static string[] AwardsRow(LanguageTexts t)
+    {
+        if (t.Awards.Count != AwardCount)
+        {
+            throw new InvalidDataException($"{t.Code}.json: awards holds {t.Awards.Count} titles, the game has {AwardCount} award tiers");
+        }
+        return [t.Code, .. t.Awards.Select((title, i) => Field(t, $"awards[{i}]", title))];
+    }
 
     // Message rows are read whole after their first three characters are dropped: the code and the separator.
     private static TextTable Message(

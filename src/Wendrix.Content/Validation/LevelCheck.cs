@@ -56,6 +56,11 @@ public static class LevelCheck
                     errors.Add($"{where} difference {i + 1}: too faint{seen} ({pixels} clearly changed pixels, {share:P1} of the rectangle)");
                 }
             }
+            if (VisibleChange.FailsGate(rgba, rgba[(LowerOffset * Width * 4)..], Width, r) is { } weak)
+            {
+                var seen = weak == Vision.Normal ? "" : $" for {weak.ToString().ToLowerInvariant()}";
+                errors.Add($"{where} difference {i + 1}: below the gate{seen} (fewer than {VisibilityRule.GatePixels} pixels change by more than ΔE {VisibilityRule.GateDeltaE})");
+            }
         }
         var outside = 0;
         for (var y = SceneTop; y < SceneBottom; y++)

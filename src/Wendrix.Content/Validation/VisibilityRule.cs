@@ -13,4 +13,14 @@ public static class VisibilityRule
     public const double MinShare = 0.03;
 
     public const int MinSide = 24;
+
+    /// <summary>
+    /// The level gate: a difference must also hold this many pixels that change by more than <see cref="GateDeltaE"/>,
+    /// in every vision. The screen above keeps faint changes out cheaply; the gate judges the level as made, and a level
+    /// with one difference below it is made again from its next variant.
+    /// </summary>
+    public const float GateDeltaE = 25f;
+
+    /// <summary>Pixels that must change by more than <see cref="GateDeltaE"/> in each difference.</summary>
+    public const int GatePixels = 60;
 }

@@ -10,7 +10,7 @@ public static class VisibleChange
     /// Clearly changed pixels inside <paramref name="r"/> (rows and columns of <paramref name="before"/>;
     /// <paramref name="after"/> has the same layout), counting no further than <paramref name="enough"/>.
     /// </summary>
-    public static int Count(ReadOnlySpan<byte> before, ReadOnlySpan<byte> after, int width, DifferenceRect r, Vision v, int enough = int.MaxValue)
+    public static int Count(ReadOnlySpan<byte> before, ReadOnlySpan<byte> after, int width, DifferenceRect r, Vision v, int enough = int.MaxValue, float deltaE = VisibilityRule.DeltaE)
     {
         var n = 0;
         // Flat fills repeat the same pair of colours along a row: the verdict of the last pair is reused.
@@ -37,7 +37,7 @@ public static class VisibleChange
                 {
                     var p = VisionSimulator.Simulate(v, a[i], a[i + 1], a[i + 2]);
                     var q = VisionSimulator.Simulate(v, b[i], b[i + 1], b[i + 2]);
-                    lastClear = ColorMath.DeltaE(p.R, p.G, p.B, q.R, q.G, q.B) > VisibilityRule.DeltaE;
+                    lastClear = ColorMath.DeltaE(p.R, p.G, p.B, q.R, q.G, q.B) > deltaE;
                     (lastA, lastB) = (ca, cb);
                 }
                 if (lastClear && ++n >= enough)
@@ -65,6 +65,22 @@ public static class VisibleChange
         foreach (var v in VisionSimulator.Deficient)
         {
             if (Count(before, after, width, r, v, need) < need)
+            {
+                return v;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The first vision in which fewer than <see cref="VisibilityRule.GatePixels"/> pixels of <paramref name="r"/> change
+    /// by more than <see cref="VisibilityRule.GateDeltaE"/>; null when the difference passes the level gate in all four.
+    /// </summary>
+    public static Vision? FailsGate(ReadOnlySpan<byte> before, ReadOnlySpan<byte> after, int width, DifferenceRect r)
+    {
+        foreach (var v in VisionSimulator.All)
+        {
+            if (Count(before, after, width, r, v, VisibilityRule.GatePixels, VisibilityRule.GateDeltaE) < VisibilityRule.GatePixels)
             {
                 return v;
             }

@@ -1,13 +1,17 @@
 namespace Wendrix.Engine.Audio;
 
-/// <summary>An audio device that plays nothing but remembers what it was asked to play.</summary>
+/// <summary>An audio device that plays nothing but remembers what it was asked to play and to stop.</summary>
 public sealed class SilentAudioDevice : IAudioDevice
 {
     private readonly List<string> played = [];
+    private readonly List<string> stopped = [];
 
     public bool IsReady => false;
 
     public IReadOnlyList<string> Played => played;
+
+    /// <summary>Names of the clips whose voices were stopped, in order.</summary>
+    public IReadOnlyList<string> Stopped => stopped;
 
     public void Load(AudioClip clip)
     {
@@ -21,6 +25,10 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public void Stop(object voice)
     {
+        if (voice is AudioClip clip)
+        {
+            stopped.Add(clip.Name);
+        }
     }
 
     public void SetVolume(object voice, float volume)

@@ -80,6 +80,7 @@ public sealed partial class FillBookPage : Component
         CopyPixels(achiLORG, achiL);
         CopyPixels(achiRORG, achiR);
         ACHI = Math.Clamp(World.Settings.GetInt("ACHI"), 0, 10);
+        PaintTitles();
         StartRoutine(LogInAchi());
     }
 

@@ -99,8 +99,13 @@ public sealed class CameraManager : Component
     protected override void OnDisable()
     {
         SetPowerImage(tvOn);
+        // Only the television's own static is stopped: the television hides whenever the book
+        // leaves its page, and the page turn's sound has started by then.
+        if (tvState != 0)
+        {
+            sManager.ForceStop();
+        }
         tvState = 0;
-        sManager.ForceStop();
         tvNoise.GameObject.SetActive(false);
         StopAllRoutines();
         StopFeed();

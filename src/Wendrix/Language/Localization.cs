@@ -35,6 +35,9 @@ public sealed class Localization : Component
     public GameManager gManager = null!;
     public IRightToLeftShaper shaper = new RightToLeftShaper();
 
+    /// <summary>The awards table, read the first time a title is asked for.</summary>
+    private string? awardTable;
+
     public static bool IsRightToLeft(int language) => language is 15 or 29 or 34;
 
     static Localization() => ResetClassState();
@@ -165,6 +168,22 @@ public sealed class Localization : Component
     }
 
     protected override void Start() => UpdateUI(selectedLanguage);
+
+    /// <summary>
+    /// The ten award titles of a language, lowest tier first, from the awards table (one row per
+    /// language); null when the table or the language's row is missing or short.
+    /// </summary>
+    public IReadOnlyList<string>? AwardTitles(int language)
+    {
+        awardTable ??= World.Resources.LoadText("Localization/Language/awards") ?? string.Empty;
+        var rows = awardTable.Split('\r');
+        if (language < 0 || language >= rows.Length)
+        {
+            return null;
+        }
+        var fields = rows[language].Split(';');
+        return fields.Length > 10 ? fields[1..11] : null;
+    }
 
     /// <summary>The label font of a language; any index outside the table gets the Latin font.</summary>
     public FontAsset? FontFor(int language) => language switch

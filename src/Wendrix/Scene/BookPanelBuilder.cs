@@ -16,6 +16,15 @@ public sealed class BookPanelBuilder(ScreenSet set)
 {
     private const string Pages = "Sprites/Book/Pages/";
 
+    /// <summary>The profile page's artwork; the portrait is pasted into it.</summary>
+    public const string ProfileTexturePath = "Sprites/Book/profilePage";
+
+    /// <summary>Where the television stands: the middle of page 2 as the camera films the open book, in the panel's reference units.</summary>
+    private const float TelevisionX = 354, TelevisionY = 430, TelevisionScale = 0.78f;
+
+    private Texture2D? profileTexture;
+    private Material? profileMaterial;
+
     public PanelSettingsController Build(GameObject panel, Tomelet book, BookStageBuilder stage)
     {
         var ui = set.Ui;
@@ -43,6 +52,7 @@ public sealed class BookPanelBuilder(ScreenSet set)
             controller.lightPositions[i] = new Vector3(x, 0.6f, z);
         }
         Buttons(panel, controller);
+        Television(panel, controller);
 
         // The arrival: the book slides in from beyond the table, closed the first time, from the side later.
         var arrival = bookObject.AddComponent<Animator>();
@@ -113,6 +123,23 @@ public sealed class BookPanelBuilder(ScreenSet set)
         }
     }
 
+    /// <summary>
+    /// The profile spread's television: it stands on the page facing the portrait (the portrait
+    /// window fills page 1's width), drawn over the resting book, and is shown exactly while the
+    /// camera buttons are, so it never floats over a moving book or another page.
+    /// </summary>
+    private void Television(GameObject panel, PanelSettingsController c)
+    {
+        var ui = set.Ui;
+        var manager = TelevisionBuilder.Build(ui, panel, TelevisionX - (TelevisionBuilder.Width / 2f), TelevisionY - (TelevisionBuilder.Height / 2f), ui.Sounds!, profileTexture, profileMaterial);
+        var tv = manager.tvOnOff.GameObject.Parent!;
+        tv.Transform.LocalScale = new Vector3(TelevisionScale, TelevisionScale, 1);
+        var follow = panel.AddComponent<ShownWith>();
+        follow.leader = c.tvOnOffButton?.GameObject;
+        follow.follower = tv;
+        set.Camera = manager;
+    }
+
     private void WirePainter(FillBookPage p, Tomelet book)
     {
         var res = set.Ui.World.Resources;
@@ -128,6 +155,7 @@ public sealed class BookPanelBuilder(ScreenSet set)
         }
         p.eBook = book;
         p.pManager = set.Packages;
+        p.localization = set.Localization;
         (p.iconColor1, p.iconColor2, p.iconColor3, p.iconColor4) = (T("iconColor1"), T("iconColor2"), T("iconColor3"), T("iconColor4"));
         (p.iconColor5, p.iconColor6, p.iconColor7, p.iconColor8) = (T("iconColor5"), T("iconColor6"), T("iconColor7"), T("iconColor8"));
         (p.iconSepia1, p.iconSepia2, p.iconSepia3, p.iconSepia4) = (T("iconSepia1"), T("iconSepia2"), T("iconSepia3"), T("iconSepia4"));
@@ -151,8 +179,9 @@ public sealed class BookPanelBuilder(ScreenSet set)
         p.activeChapter = T("chapterPage", TextureFormat.Rgb24);
         for (var i = 0; i < 10; i++)
         {
-            p.achiTitles[i] = T("award" + (i + 1));
-            p.achiTitlesSepia[i] = T("awardSepia" + (i + 1));
+            p.titlePlates[i] = T("award" + (i + 1));
+            p.titlePlatesSepia[i] = T("awardSepia" + (i + 1));
+            (p.achiTitles[i], p.achiTitlesSepia[i]) = (p.titlePlates[i], p.titlePlatesSepia[i]);
             p.nums[i] = T("num" + i, TextureFormat.Rgb24);
         }
         p.numClear = T("numClear", TextureFormat.Rgb24);
@@ -174,7 +203,9 @@ public sealed class BookPanelBuilder(ScreenSet set)
         // The fourteen pages the book is made with: profile, awards, selector, chapter spread, levels 1..6.
         var paper = book.pageFillerMaterial;
         book.pageData.Clear();
-        book.pageData.Add(new PageData(new Material("profilePage") { MainTexture = res.LoadTexture("Sprites/Book/profilePage") ?? paper?.MainTexture }));
+        profileTexture = res.LoadTexture(ProfileTexturePath, TextureFormat.Rgba32);
+        profileMaterial = new Material("profilePage") { MainTexture = profileTexture ?? paper?.MainTexture };
+        book.pageData.Add(new PageData(profileMaterial));
         book.pageData.Add(new PageData(paper));
         book.pageData.Add(new PageData(new Material("achiL") { MainTexture = p.achiL }));
         book.pageData.Add(new PageData(new Material("achiR") { MainTexture = p.achiR }));

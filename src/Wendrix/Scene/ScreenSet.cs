@@ -45,7 +45,6 @@ public sealed class ScreenSet(UiFactory ui, GameObject safeArea, GameManager gm,
         new ServicesScreenBuilder(this).Build();
         new CurtainBuilder(this).Build();
         new CharacterBuilder(this).Build();
-        new CameraPanelBuilder(this).Build();
         if (BookPanel is not null)
         {
             BookPanel.panelBookIntro = Game.bookIntro;

@@ -8,7 +8,7 @@ public sealed class TextTablesTests(EmittedTables tables) : IClassFixture<Emitte
     private static readonly string[] PackageKeys = ["korea", "china", "japan", "brazil", "asia", "australia", "latinAmerica", "scandinavia"];
 
     public static readonly string[] TableFiles =
-        ["languages.txt", "gamename.txt", "status.txt", "welcome.txt", "bookintro.txt", "download.txt", "rate.txt", "rateus.txt"];
+        ["languages.txt", "gamename.txt", "status.txt", "welcome.txt", "bookintro.txt", "download.txt", "rate.txt", "rateus.txt", "awards.txt"];
 
     [Theory]
     [InlineData("languages.txt", 37, 10)]
@@ -19,6 +19,7 @@ public sealed class TextTablesTests(EmittedTables tables) : IClassFixture<Emitte
     [InlineData("download.txt", 36, 2)]
     [InlineData("rate.txt", 36, 2)]
     [InlineData("rateus.txt", 36, 2)]
+    [InlineData("awards.txt", 36, 11)]
     public void Table_is_bare_carriage_return_rows_of_full_fields(string file, int rowCount, int fieldCount)
     {
         var bytes = tables.Bytes(file);

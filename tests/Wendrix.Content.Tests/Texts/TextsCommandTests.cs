@@ -49,6 +49,8 @@ public sealed class TextsCommandTests : IDisposable
     [InlineData("wrong code", "code is \"at\"")]
     [InlineData("stray file", "at.json")]
     [InlineData("missing file", "th: no text file")]
+    [InlineData("nine awards", "it.json: awards holds 9 titles")]
+    [InlineData("award with separator", "it.json: awards[9] holds \";\"")]
     public void A_broken_language_file_stops_the_command(string fault, string expected)
     {
         switch (fault)
@@ -67,6 +69,12 @@ public sealed class TextsCommandTests : IDisposable
                 break;
             case "missing file":
                 File.Delete(Path.Combine(Data, "th.json"));
+                break;
+            case "nine awards":
+                Edit("it", json => json["awards"]!.AsArray().RemoveAt(9));
+                break;
+            case "award with separator":
+                Edit("it", json => json["awards"]![9] = "Leggenda;Mito");
                 break;
         }
 

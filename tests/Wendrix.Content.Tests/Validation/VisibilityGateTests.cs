@@ -47,7 +47,31 @@ public sealed class VisibilityGateTests
         Assert.Equal(VisionSimulator.All, strengths.Select(s => s.Vision));
     }
 
-    private static byte[] Picture(byte[] from, byte[] to)
+    public static TheoryData<string, byte[], int, bool> GateCases => new()
+    {
+        // Grey 128 to 112: about ΔE 7 per pixel on all 1,600: plenty for nobody.
+        { "faint over a large patch", [112, 112, 112], 40, false },
+        // Grey to a grey about ΔE 17 darker: clears the screen's ΔE 12 on every pixel, not the gate's ΔE 25.
+        { "clear to the screen, not to the gate", [88, 88, 88], 40, false },
+        // ΔE 30 or more, on 8 × 8 = 64 pixels: just enough.
+        { "strong on 64 pixels", [60, 60, 60], 8, true },
+        // The same strength on 7 × 7 = 49 pixels: too few.
+        { "strong on 49 pixels", [60, 60, 60], 7, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(GateCases))]
+    public void The_gate_wants_60_pixels_beyond_delta_e_25(string name, byte[] to, int side, bool passes)
+    {
+        var px = Picture([128, 128, 128], to, side);
+        var r = new DifferenceRect(Square.X, Square.Y, 40, 40);
+        Assert.True(passes == VisibleChange.FailsGate(px, px.AsSpan(LevelCheck.LowerOffset * LevelCheck.Width * 4), LevelCheck.Width, r) is null, name);
+        var errors = new List<string>();
+        LevelCheck.Check("wx_korea", 1, [r], px, errors, null);
+        Assert.Equal(!passes, errors.Any(e => e.Contains("below the gate", StringComparison.Ordinal)));
+    }
+
+    private static byte[] Picture(byte[] from, byte[] to, int side = 40)
     {
         var px = new byte[LevelCheck.Width * LevelCheck.Height * 4];
         for (var i = 0; i < px.Length; i += 4)
@@ -59,7 +83,10 @@ public sealed class VisibilityGateTests
             for (var x = Square.X; x < Square.Right; x++)
             {
                 from.CopyTo(px, ((y * LevelCheck.Width) + x) * 4);
-                to.CopyTo(px, (((y + LevelCheck.LowerOffset) * LevelCheck.Width) + x) * 4);
+                if (y < Square.Y + side && x < Square.X + side)
+                {
+                    to.CopyTo(px, (((y + LevelCheck.LowerOffset) * LevelCheck.Width) + x) * 4);
+                }
             }
         }
         return px;

@@ -22,7 +22,7 @@ public sealed class CameraDriverCommandsTests
     [Fact]
     public void The_camera_command_chooses_the_make_believe_cameras_and_the_dump_reports_the_television()
     {
-        var one = RunScript("camera one\npanel panelCamera on\nframes 2\nclick tvOnOff\nwait 1\ndump {dump}\nquit\n");
+        var one = RunScript("camera one\ncall GameManager.Settings 1\nwait 2.5\nclick goToProfileButton\nwait 1.5\nclick tvOnOff\nwait 1\ndump {dump}\nquit\n");
 
         Assert.Equal(1, one.GetProperty("tvState").GetInt32());
         Assert.False(one.GetProperty("waitForPerrmision").GetBoolean());
@@ -31,7 +31,7 @@ public sealed class CameraDriverCommandsTests
         Assert.False(one.GetProperty("portraitExists").GetBoolean());
         Assert.Equal("1 0", one.GetProperty("synthetic").GetString());
 
-        var two = RunScript("camera two 270 mirrored\npanel panelCamera on\nframes 2\nclick tvOnOff\nwait 1\ndump {dump}\nquit\n");
+        var two = RunScript("camera two 270 mirrored\ncall GameManager.Settings 1\nwait 2.5\nclick goToProfileButton\nwait 1.5\nclick tvOnOff\nwait 1\ndump {dump}\nquit\n");
 
         Assert.True(two.GetProperty("feedRunning").GetBoolean());
         Assert.Equal(2, two.GetProperty("devices").GetArrayLength());

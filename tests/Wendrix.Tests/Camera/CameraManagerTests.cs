@@ -198,12 +198,39 @@ public sealed class CameraManagerTests
     }
 
     [Fact]
+    public void The_set_stands_on_the_profile_spread_only_and_leaving_it_keeps_the_page_turn_sound()
+    {
+        using var rig = new CameraRig("two");
+        var panel = rig.H.World.FindComponent<Wendrix.Screens.PanelSettingsController>()!;
+        var audio = (Engine.Audio.SilentAudioDevice)rig.H.World.Audio;
+        IEnumerable<string> Stopped() => audio.Stopped.Select(Path.GetFileName)!;
+
+        panel.ListNext();
+        rig.H.Seconds(0.2f);
+
+        Assert.False(rig.H.World.FindObject("television")!.ActiveInHierarchy);
+        Assert.Contains("book_turn", rig.PlayedSince(0));
+        Assert.DoesNotContain("book_turn", Stopped());
+        rig.H.Seconds(1f);
+        panel.ListBack();
+        rig.H.Seconds(1f);
+        Assert.True(rig.H.World.FindObject("television")!.ActiveInHierarchy);
+
+        // With the set on, leaving the page does stop its static.
+        rig.OnWithPicture();
+        panel.ListNext();
+        rig.H.Seconds(0.2f);
+        Assert.Equal(0, rig.Tv.tvState);
+        Assert.Contains("tv_noise", Stopped());
+    }
+
+    [Fact]
     public void Closing_the_page_switches_the_set_off_and_lets_the_camera_go()
     {
         using var rig = new CameraRig("two");
         rig.OnWithPicture();
 
-        rig.H.World.FindObject("panelCamera")!.SetActive(false);
+        rig.H.World.FindObject("panelSettings")!.SetActive(false);
         rig.H.Frames(1);
 
         Assert.Equal(0, rig.Tv.tvState);

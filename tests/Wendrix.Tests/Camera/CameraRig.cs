@@ -4,7 +4,7 @@ using Wendrix.Engine.Graphics;
 
 namespace Wendrix.Tests.Camera;
 
-/// <summary>The game with make-believe cameras and the television's panel open, for the portrait tests.</summary>
+/// <summary>The game with make-believe cameras and the settings book resting at the profile page, for the portrait tests.</summary>
 internal sealed class CameraRig : IDisposable
 {
     private readonly string config;
@@ -23,8 +23,12 @@ internal sealed class CameraRig : IDisposable
         H = new GameHarness(stored, args: ["--config", config], prepareDataDir: prepareDataDir);
         H.UseStandInSounds();
         H.Frames(1);
-        H.World.FindObject("panelCamera")!.SetActive(true);
-        H.Frames(1);
+        // The television stands on the book's profile spread: open the book there and let it rest.
+        H.Gm.Settings(0);
+        H.Seconds(2.5f);
+        H.World.FindComponent<Wendrix.Screens.PanelSettingsController>()!.GoToProfile();
+        H.Seconds(1.5f);
+        Assert.True(H.World.FindObject("television")!.ActiveInHierarchy, "the television is not on the profile page");
     }
 
     public GameHarness H { get; }

@@ -14,6 +14,7 @@ public sealed class TextAssetsTests
     [InlineData("Localization/Language/download.txt")]
     [InlineData("Localization/Language/rate.txt")]
     [InlineData("Localization/Language/rateus.txt")]
+    [InlineData("Localization/Language/awards.txt")]
     [InlineData("Fonts/MPLUS1p/MPLUS1p-Regular.ttf")]
     [InlineData("Fonts/NotoSansTC/NotoSansTC-Regular.ttf")]
     [InlineData("Fonts/NotoSerifThai/OFL.txt")]

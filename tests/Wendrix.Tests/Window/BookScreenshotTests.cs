@@ -63,13 +63,13 @@ public sealed class BookScreenshotTests(ITestOutputHelper output)
         // Closed, the cover's dark teal fills the middle; open, paper does (around what the pages carry); the table shows beside a closed book.
         foreach (var shot in new[] { "1-closed-front", "11-closed-back" })
         {
-            Assert.True(Share(Shot(shot), 170, 495, 310, 540, Teal) > 0.6f, $"{shot}: no cover in the middle");
-            Assert.True(Share(Shot(shot), 20, 380, 70, 440, Paper) < 0.1f, $"{shot}: paper where the table should be");
+            Assert.True(ScreenSample.Share(Shot(shot), 170, 495, 310, 540, Teal) > 0.6f, $"{shot}: no cover in the middle");
+            Assert.True(ScreenSample.Share(Shot(shot), 20, 380, 70, 440, Paper) < 0.1f, $"{shot}: paper where the table should be");
         }
         foreach (var shot in new[] { "3-open-front", "4-open-middle", "10-open-back" })
         {
-            Assert.True(Share(Shot(shot), 40, 330, 200, 480, Paper) > 0.5f, $"{shot}: no open left page");
-            Assert.True(Share(Shot(shot), 280, 330, 440, 480, Paper) > 0.5f, $"{shot}: no open right page");
+            Assert.True(ScreenSample.Share(Shot(shot), 40, 330, 200, 480, Paper) > 0.5f, $"{shot}: no open left page");
+            Assert.True(ScreenSample.Share(Shot(shot), 280, 330, 440, 480, Paper) > 0.5f, $"{shot}: no open right page");
         }
         Assert.Equal(["ClosedFront", "OpenFront", "OpenMiddle", "OpenBack", "ClosedBack"],
             new[] { "1-closed-front", "3-open-front", "4-open-middle", "10-open-back", "11-closed-back" }.Select(s => Dump(s).CurrentState));
@@ -84,58 +84,23 @@ public sealed class BookScreenshotTests(ITestOutputHelper output)
         var opening = Dump("2-mid-opening");
         Assert.True(opening.IsChangingState && opening.ActiveStandin is null, "the opening was not caught half way");
         // Half open, the front board stands up over the spine: board (not brown table) well above where the pages lie.
-        Assert.True(Share(Shot("2-mid-opening"), 60, 150, 200, 290, c => c.B + 25 > c.R) > 0.08f, "the cover does not stand up mid-opening");
-        Assert.True(Share(Shot("1-closed-front"), 60, 150, 200, 290, c => c.B + 25 > c.R) < 0.02f, "something stands over the closed book");
+        Assert.True(ScreenSample.Share(Shot("2-mid-opening"), 60, 150, 200, 290, c => c.B + 25 > c.R) > 0.08f, "the cover does not stand up mid-opening");
+        Assert.True(ScreenSample.Share(Shot("1-closed-front"), 60, 150, 200, 290, c => c.B + 25 > c.R) < 0.02f, "something stands over the closed book");
 
         var curl = Dump("5-leaf-mid-curl");
         Assert.Equal(1, curl.LeavesInAir);
-        Assert.True(Difference(Shot("4-open-middle"), Shot("5-leaf-mid-curl"), 40, 200, 440, 500) > 0.08f, "the turning leaf does not show");
+        Assert.True(ScreenSample.Difference(Shot("4-open-middle"), Shot("5-leaf-mid-curl"), 40, 200, 440, 500) > 0.08f, "the turning leaf does not show");
         var riffle = Dump("6-riffle");
         Assert.True(riffle.LeavesInAir >= 3, $"only {riffle.LeavesInAir} leaves in the air during the riffle");
 
         Assert.Equal(["BookStandinOpenMiddle_High", "BookStandinOpenMiddle_Medium", "BookStandinOpenMiddle_Low"],
             new[] { "7-quality-high", "8-quality-medium", "9-quality-low" }.Select(s => Dump(s).ActiveStandin));
-        Assert.True(Difference(Shot("7-quality-high"), Shot("9-quality-low"), 40, 300, 440, 500) > 0.01f, "the low standin looks the same as the high one");
+        Assert.True(ScreenSample.Difference(Shot("7-quality-high"), Shot("9-quality-low"), 40, 300, 440, 500) > 0.01f, "the low standin looks the same as the high one");
     }
 
     private static bool Teal(Color32 c) => c.B > c.R + 15 && c.G > c.R + 15 && c.R < 90;
 
     private static bool Paper(Color32 c) => c.R > 170 && c.G > 160 && c.B > 130;
-
-    /// <summary>The share of sampled pixels in a box (reference layout, from the top) that pass a test.</summary>
-    private static float Share(Texture2D png, int x0, int y0, int x1, int y1, Func<Color32, bool> test)
-    {
-        var k = png.Width / 480f;
-        int hit = 0, all = 0;
-        for (var y = y0; y < y1; y += 4)
-        {
-            for (var x = x0; x < x1; x += 4)
-            {
-                all++;
-                hit += test(png.GetPixel((int)(x * k), png.Height - 1 - (int)(y * k))) ? 1 : 0;
-            }
-        }
-        return hit / (float)all;
-    }
-
-    /// <summary>The share of sampled pixels in a box that differ clearly between two pictures.</summary>
-    private static float Difference(Texture2D a, Texture2D b, int x0, int y0, int x1, int y1)
-    {
-        var k = a.Width / 480f;
-        int diff = 0, all = 0;
-        for (var y = y0; y < y1; y += 4)
-        {
-            for (var x = x0; x < x1; x += 4)
-            {
-                all++;
-                var (px, py) = ((int)(x * k), a.Height - 1 - (int)(y * k));
-                var p = a.GetPixel(px, py);
-                var q = b.GetPixel(px, py);
-                diff += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 12 ? 1 : 0;
-            }
-        }
-        return diff / (float)all;
-    }
 
     private sealed record BookState(string CurrentState, bool IsChangingState, string? ActiveStandin, int LeavesInAir);
 }

@@ -13,7 +13,7 @@ public sealed class CameraWindowTests(ITestOutputHelper output)
         using var run = new GameRun("camera", new Dictionary<string, int> { ["FirstRun"] = 1, ["SFXState"] = 1 });
 
         var code = await run.RunAsync(
-            "camera two\npanel panelCamera on\nframes 10\nscreenshot {dir}/before.png\nclick tvOnOff\nwait 3.5\nscreenshot {dir}/preview.png\n" +
+            "camera two\ncall GameManager.Settings 1\nwait 2.5\nclick goToProfileButton\nwait 1.5\nscreenshot {dir}/before.png\nclick tvOnOff\nwait 3.5\nscreenshot {dir}/preview.png\n" +
             "click tvSnapshot\nwait 1.2\nscreenshot {dir}/portrait.png\ndump {dir}/dump.json\nquit\n");
 
         output.WriteLine($"screenshots in {run.Folder}");
@@ -24,13 +24,13 @@ public sealed class CameraWindowTests(ITestOutputHelper output)
         Assert.True(camera.GetProperty("feedFrames").GetInt32() > 10);
         Assert.True(camera.GetProperty("portraitExists").GetBoolean());
 
-        // The television's screen (reference 140..300 × 604..724 from the top): white glass before, colour bars after.
-        Assert.True(Count(run.PathOf("before.png"), 150, 615, 290, 715, Saturated) < 20, "the switched-off screen shows colours");
-        Assert.True(Count(run.PathOf("preview.png"), 150, 615, 290, 715, Saturated) > 300, "the preview shows no picture");
+        // The television's screen on the profile spread (reference 276..401 × 382..476 from the top): white glass before, colour bars after.
+        Assert.True(Count(run.PathOf("before.png"), 285, 390, 395, 468, Saturated) < 20, "the switched-off screen shows colours");
+        Assert.True(Count(run.PathOf("preview.png"), 285, 390, 395, 468, Saturated) > 300, "the preview shows no picture");
         // The portrait window on the page: the stand-in artwork has no bright pixels, the sepia bars do.
-        Assert.True(Count(run.PathOf("before.png"), 105, 210, 295, 340, Bright) < 10, "the page's artwork is already bright");
-        Assert.True(Count(run.PathOf("portrait.png"), 105, 210, 295, 340, Bright) > 200, "no portrait on the page");
-        Assert.True(Count(run.PathOf("portrait.png"), 105, 210, 295, 340, c => !(c.R >= c.G && c.G >= c.B)) < 30, "the portrait is not sepia");
+        Assert.True(Count(run.PathOf("before.png"), 75, 392, 165, 452, Bright) < 10, "the page's artwork is already bright");
+        Assert.True(Count(run.PathOf("portrait.png"), 75, 392, 165, 452, Bright) > 60, "no portrait on the page");
+        Assert.True(Count(run.PathOf("portrait.png"), 75, 392, 165, 452, c => !(c.R >= c.G && c.G >= c.B)) < 15, "the portrait is not sepia");
     }
 
     private static bool Saturated(Color32 c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 150;
