@@ -14,7 +14,7 @@ public static class Commands
 
     private const string Usage =
         "usage: Wendrix.Content build --out DIR [--package NAME]\n" +
-        "       Wendrix.Content validate DIR\n" +
+        "       Wendrix.Content validate DIR [--stories DIR] [--fonts DIR]\n" +
         "       Wendrix.Content bench [--package NAME] [--out DIR]\n" +
         "       Wendrix.Content contact-sheet --out FILE.png [DIR] [--package NAME] [--levels LIST]\n" +
         "                                     [--vision normal|protanopia|deuteranopia|tritanopia] [--scale 0.25-2]\n" +
@@ -96,6 +96,7 @@ public static class Commands
     {
         var dir = o.Positional.FirstOrDefault() ?? throw new UsageException("validate needs a folder");
         var report = PackageValidator.Validate(dir);
+        stdout.WriteLine(StoryCheck.Run(dir, report, o.Get("--stories"), o.Get("--fonts")));
         foreach (var e in report.Errors.Take(60))
         {
             stdout.WriteLine($"FAIL {e}");

@@ -88,36 +88,20 @@ public static class PublishCommand
         }
     }
 
-    // A language goes into the package only when its story data covers every place, light and season the
-    // package's pictures show; the others are left out and the game logs them as missing.
+    // A package whose facts folder is absent gets no story texts (the game logs them as missing); one whose
+    // folder is there gets a table in every language, or the publish fails naming the file to mend.
     private static IEnumerable<BundleWriter.Asset> StoryTables(string pictures, string? storiesData, string outDir, TextWriter progress, string package)
     {
         if (storiesData is null || !Directory.Exists(storiesData))
         {
             return [];
         }
-        IReadOnlyList<StoryLevel> levels;
-        try
-        {
-            levels = SceneListReader.Load(Path.Combine(pictures, "scenes.json"));
-        }
-        catch (InvalidDataException e)
-        {
-            // The story data knows only some places yet; a package showing others gets no story texts.
-            progress.WriteLine($"{package}: no story texts ({e.Message})");
-            return [];
-        }
-        var written = new List<BundleWriter.Asset>();
-        foreach (var file in Directory.GetFiles(storiesData, "*.json").Order(StringComparer.Ordinal))
-        {
-            var set = StorySetReader.Load(file);
-            if (!levels.All(l => set.Places.ContainsKey(l.Place) && set.TimeOfDay.ContainsKey(l.TimeOfDay) && set.Season.ContainsKey(l.Season)))
-            {
-                continue;
-            }
-            written.Add(new BundleWriter.Asset(set.Code, StoryWriter.Write(set, levels, outDir)));
-        }
-        progress.WriteLine($"{package}: story texts in {written.Count} language(s)");
-        return written;
+        var scenes = SceneListReader.Load(Path.Combine(pictures, "scenes.json"));
+        var library = StoryLibrary.Load(storiesData);
+        var written = StoryWriter.WriteAll(library, scenes, outDir);
+        progress.WriteLine(written.Count == 0
+            ? $"{package}: no story texts ({library.PlacesFolder(package)} does not exist)"
+            : $"{package}: story texts in {written.Count} language(s)");
+        return [.. written.Select(path => new BundleWriter.Asset(Path.GetFileNameWithoutExtension(path), path))];
     }
 }

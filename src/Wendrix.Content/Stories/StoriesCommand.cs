@@ -1,6 +1,6 @@
 namespace Wendrix.Content.Stories;
 
-/// <summary>The "stories" command: composes each level's story from data/stories and the package's scenes.json.</summary>
+/// <summary>The "stories" command: composes each level's story of the package a scenes.json describes from data/stories.</summary>
 internal static class StoriesCommand
 {
     public const string Usage = "usage: Wendrix.Content stories --data DIR --scenes FILE --out DIR";
@@ -49,14 +49,13 @@ internal static class StoriesCommand
 
         try
         {
-            // Every file is checked before any is written, so one broken language leaves no half-updated set behind.
-            var levels = SceneListReader.Load(scenesFile);
-            var sets = Directory.GetFiles(dataDirectory, "*.json").Order(StringComparer.Ordinal).Select(StorySetReader.Load).ToList();
-            foreach (var set in sets)
-            {
-                StoryWriter.Write(set, levels, outDirectory);
-            }
-            output.WriteLine($"stories: {levels.Count} levels in {sets.Count} languages in {Path.Combine(outDirectory, StoryWriter.Folder)}");
+            var scenes = SceneListReader.Load(scenesFile);
+            var library = StoryLibrary.Load(dataDirectory);
+            var folder = Path.Combine(outDirectory, StoryWriter.Folder);
+            var written = StoryWriter.WriteAll(library, scenes, folder);
+            output.WriteLine(written.Count == 0
+                ? $"stories: {scenes.Package} has no facts folder ({library.PlacesFolder(scenes.Package)}), so no story tables were written"
+                : $"stories: {scenes.Levels.Count} levels of {scenes.Package} in {written.Count} languages in {folder}");
             return 0;
         }
         catch (InvalidDataException problem)

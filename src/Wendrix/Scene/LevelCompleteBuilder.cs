@@ -12,6 +12,9 @@ namespace Wendrix.Scene;
 /// <summary>The level-complete panel: the picture's story typed on a scroll, fireworks, and the next-level button.</summary>
 public sealed class LevelCompleteBuilder(ScreenSet set)
 {
+    /// <summary>Height of the story's box on the scroll, from its top at 250 down to the guide character at 540.</summary>
+    public const float StoryBoxHeight = 290f;
+
     public void Build()
     {
         var ui = set.Ui;
@@ -22,10 +25,12 @@ public sealed class LevelCompleteBuilder(ScreenSet set)
         ui.Fill("Shade", panel, null, Palette.Shade);
         var papirus = ui.Image("papirus", panel, "Sprites/papirus", 28, 170, 424, 600, Color.White);
         ui.Image("Award", panel, "Sprites/UI/award", 190, 110, 100, 100);
-        var rtlHolder = ui.Group("textHint", panel, 70, 250, 340, 440);
-        var othersHolder = ui.Group("textHint1", panel, 70, 250, 340, 440);
-        var rtl = ui.Label("hintText", rtlHolder, string.Empty, 0, 0, 340, 440, 24, Palette.Ink, TextAlignment.UpperRight);
-        var others = ui.Label("hintText1", othersHolder, string.Empty, 0, 0, 340, 440, 24, Palette.Ink, TextAlignment.UpperLeft);
+        // The story ends above the guide character in the scroll's lower corner (see CharacterBuilder), so no letter hides behind it;
+        // the story check in the content generator measures against this box.
+        var rtlHolder = ui.Group("textHint", panel, 70, 250, 340, StoryBoxHeight);
+        var othersHolder = ui.Group("textHint1", panel, 70, 250, 340, StoryBoxHeight);
+        var rtl = ui.Label("hintText", rtlHolder, string.Empty, 0, 0, 340, StoryBoxHeight, 24, Palette.Ink, TextAlignment.UpperRight);
+        var others = ui.Label("hintText1", othersHolder, string.Empty, 0, 0, 340, StoryBoxHeight, 24, Palette.Ink, TextAlignment.UpperLeft);
         set.Localization.hintText = rtl;
         set.Localization.hintText1 = others;
         gm.nextButton = ui.Button("nextButton", panel, "Sprites/UI/button", 150, 790, 180, 96, gm.Next, border: 28f);

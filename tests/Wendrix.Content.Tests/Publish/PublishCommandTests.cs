@@ -15,10 +15,17 @@ public sealed class PublishCommandTests : IDisposable
     [Fact]
     public void A_package_becomes_an_index_a_text_bundle_and_a_picture_bundle_that_match()
     {
-        Assert.Equal(0, PublishCommand.Run(["--out", dir, "--package", "wx_china", "--levels", "2", "--stories", Stories], TextWriter.Null, TextWriter.Null));
+        // Picture sentences for every language, but no facts folder for China: the package gets no story texts.
+        var sentencesOnly = Path.Combine(dir, "stories");
+        Directory.CreateDirectory(sentencesOnly);
+        foreach (var file in Directory.GetFiles(Stories, "*.json"))
+        {
+            File.Copy(file, Path.Combine(sentencesOnly, Path.GetFileName(file)));
+        }
+        Assert.Equal(0, PublishCommand.Run(["--out", dir, "--package", "wx_china", "--levels", "2", "--stories", sentencesOnly], TextWriter.Null, TextWriter.Null));
         var folder = Path.Combine(dir, "asset_bundles", "android", "wx_china");
         Assert.Equal(["AssetBundles", "wx_china", "wx_china_txt"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
-        Assert.Equal([Path.Combine(dir, "asset_bundles")], Directory.GetDirectories(dir));
+        Assert.Equal([Path.Combine(dir, "asset_bundles"), sentencesOnly], Directory.GetDirectories(dir).Order(StringComparer.Ordinal));
 
         using var index = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "AssetBundles")));
         foreach (var f in index.RootElement.GetProperty("files").EnumerateArray())
@@ -35,7 +42,7 @@ public sealed class PublishCommandTests : IDisposable
         using var manifest = JsonDocument.Parse(pictures.GetEntry(BundleWriter.ManifestEntry)!.Open());
         Assert.Equal(["1", "1001", "2", "1002"], manifest.RootElement.GetProperty("entries").EnumerateArray().Select(e => e.GetProperty("name").GetString()));
 
-        // The regional packages' places have no story data yet, so their text bundle holds only the difference text.
+        // Without facts the text bundle holds only the difference text.
         using var texts = ZipFile.OpenRead(Path.Combine(folder, "wx_china_txt"));
         Assert.Equal(["manifest.json", "wx_china_cordinates.txt"], texts.Entries.Select(e => e.Name).Order(StringComparer.Ordinal));
     }

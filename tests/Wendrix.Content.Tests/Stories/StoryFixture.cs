@@ -4,29 +4,35 @@ using Wendrix.Content.Stories;
 
 namespace Wendrix.Content.Tests.Stories;
 
-/// <summary>The built-in package's scenes.json and the story tables the "stories" command makes from data/stories, made once.</summary>
+/// <summary>Every package that has story facts, its scenes generated once, and its tables written as the build writes them.</summary>
 public sealed class StoryFixture : IDisposable
 {
+    private readonly Dictionary<string, SceneList> scenes = new(StringComparer.Ordinal);
+
     public StoryFixture()
     {
         Dir = Path.Combine(Path.GetTempPath(), $"wendrix-story-tests-{Environment.ProcessId}-{Guid.NewGuid():N}");
-        new PackageBuilder(TextWriter.Null).Build(RegionCatalog.Find("wx_korea")!, Dir);
-        var scenes = Path.Combine(Dir, "wx_korea", "scenes.json");
-        var error = new StringWriter();
-        ExitCode = StoriesCommand.Run(["--data", StoryFiles.Folder, "--scenes", scenes, "--out", Path.Combine(Dir, "out")], TextWriter.Null, error);
-        Error = error.ToString();
-        Levels = SceneListReader.Load(scenes);
+        var library = StoryFiles.Library();
+        foreach (var package in StoryFiles.PackageNames)
+        {
+            new PackageBuilder(TextWriter.Null).Build(RegionCatalog.Find(package)!, Path.Combine(Dir, "pictures"));
+            var list = SceneListReader.Load(Path.Combine(Dir, "pictures", package, "scenes.json"));
+            scenes[package] = list;
+            StoryWriter.WriteAll(library, list, Path.Combine(Dir, "tables", package));
+            // Only the scene list is needed; the pictures of seven packages would fill the disk.
+            foreach (var picture in Directory.GetFiles(Path.Combine(Dir, "pictures", package), "*.png"))
+            {
+                File.Delete(picture);
+            }
+        }
     }
 
     public string Dir { get; }
 
-    public int ExitCode { get; }
+    internal SceneList Scenes(string package) => scenes[package];
 
-    public string Error { get; }
-
-    internal IReadOnlyList<StoryLevel> Levels { get; }
-
-    public string TablePath(string code) => Path.Combine(Dir, "out", "Localization", "Hints", code + ".txt");
+    /// <summary>The table of one package and language, as the game reads it: split at carriage returns.</summary>
+    public string TablePath(string package, string code) => Path.Combine(Dir, "tables", package, code + ".txt");
 
     public void Dispose() => Directory.Delete(Dir, true);
 }

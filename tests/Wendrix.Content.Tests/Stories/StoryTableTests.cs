@@ -1,48 +1,90 @@
 using System.Text;
+using Wendrix.Content.Stories;
+using Wendrix.Content.Tests.Texts;
+using Wendrix.Content.Validation;
 
 namespace Wendrix.Content.Tests.Stories;
 
-/// <summary>The emitted tables as the game reads them: split at carriage returns, row L − 1 for level L.</summary>
+/// <summary>The written tables of every package with facts, as the game reads them, and the story check that guards them.</summary>
 public sealed class StoryTableTests(StoryFixture fixture) : IClassFixture<StoryFixture>
 {
     [Theory]
-    [MemberData(nameof(StoryFiles.Codes), MemberType = typeof(StoryFiles))]
-    public void Table_has_one_clean_row_per_level_ended_by_a_carriage_return(string code)
+    [MemberData(nameof(StoryFiles.Packages), MemberType = typeof(StoryFiles))]
+    public void Every_language_has_a_clean_distinct_story_per_level_true_to_its_picture_that_fits_the_panel(string package)
     {
-        Assert.True(fixture.ExitCode == 0, fixture.Error);
-        var bytes = File.ReadAllBytes(fixture.TablePath(code));
-        Assert.False(bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble), "the table starts with a byte order mark");
-        var text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
-        Assert.DoesNotContain('\n', text);
-        Assert.EndsWith("\r", text, StringComparison.Ordinal);
-
-        var rows = text[..^1].Split('\r');
-        Assert.Equal(200, rows.Length);
-        Assert.Equal(fixture.Levels.Count, rows.Length);
-        for (var i = 0; i < rows.Length; i++)
+        var library = StoryFiles.Library();
+        var tables = new Dictionary<string, IReadOnlyList<string>>(StringComparer.Ordinal);
+        foreach (var language in library.Languages)
         {
-            Assert.False(string.IsNullOrWhiteSpace(rows[i]), $"{code}: level {i + 1} has an empty story");
-            Assert.True(i == 0 || rows[i] != rows[i - 1], $"{code}: levels {i} and {i + 1} tell the same story");
+            var bytes = File.ReadAllBytes(fixture.TablePath(package, language.Code));
+            Assert.False(bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble), $"{language.Code}: the table starts with a byte order mark");
+            var text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+            Assert.DoesNotContain('\n', text);
+            Assert.EndsWith("\r", text, StringComparison.Ordinal);
+            var rows = text[..^1].Split('\r');
+            Assert.Equal(200, rows.Length);
+            tables[language.Code] = rows;
         }
+
+        using var panel = new StoryPanel(RepositoryFolders.Fonts);
+        var errors = new List<string>();
+        StoryValidator.Check(library, library.SetsFor(package)!, fixture.Scenes(package), tables, panel, errors);
+        Assert.True(errors.Count == 0, string.Join("\n", errors.Take(20)));
     }
 
     [Theory]
-    [MemberData(nameof(StoryFiles.Codes), MemberType = typeof(StoryFiles))]
-    public void Each_story_tells_of_its_levels_place_and_then_of_its_picture(string code)
+    [MemberData(nameof(StoryFiles.Packages), MemberType = typeof(StoryFiles))]
+    public void Right_to_left_stories_are_wholly_in_their_script(string package)
     {
-        var set = StoryFiles.Load(code);
-        var rows = File.ReadAllText(fixture.TablePath(code)).TrimEnd('\r').Split('\r');
-        var separator = code is "cn" or "hk" or "jp" ? "" : " ";
-        foreach (var level in fixture.Levels)
+        foreach (var code in new[] { "il", "sa", "ur" })
         {
-            var row = rows[level.Level - 1];
-            var place = set.Places.Single(pair => row.StartsWith(pair.Value[(level.Level - 1) % 3] + separator, StringComparison.Ordinal)).Key;
-            Assert.True(place == level.Place, $"{code}: level {level.Level} is at {level.Place} but its story is about {place}");
-
-            var second = row[(set.Places[place][(level.Level - 1) % 3].Length + separator.Length)..];
-            var fitting = new[] { set.TimeOfDay[level.TimeOfDay], set.Season[level.Season] }
-                .Concat(level.Objects.Where(set.Objects.ContainsKey).Select(item => set.Objects[item]));
-            Assert.True(fitting.Contains(second), $"{code}: level {level.Level}'s second sentence fits neither its time, season nor objects: {second}");
+            var rows = File.ReadAllText(fixture.TablePath(package, code)).TrimEnd('\r').Split('\r');
+            for (var i = 0; i < rows.Length; i++)
+            {
+                Assert.True(Scripts.Fits(code, rows[i], out var why), $"{package} {code} level {i + 1}: {why}");
+                var latin = rows[i].EnumerateRunes().FirstOrDefault(r => Rune.IsLetter(r) && r.Value < 0x0250);
+                Assert.True(latin.Value == 0, $"{package} {code} level {i + 1} has the Latin letter '{latin}': {rows[i]}");
+            }
         }
+    }
+
+    public static TheoryData<string, string> Faults => new()
+    {
+        // case, what the check must say
+        { "repeated", "tells the same story as level 1" },
+        { "absent object", "does not show" },
+        { "wrong place", "does not begin with a fact about" },
+        { "missing language", "no story table in language de" },
+        { "too long", "does not fit the level-complete panel" },
+        { "empty", "the story is empty" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void The_story_check_finds_each_fault(string fault, string message)
+    {
+        var library = StoryFiles.Library();
+        var sets = library.SetsFor("wx_korea")!;
+        var scenes = fixture.Scenes("wx_korea");
+        var tables = library.Languages.ToDictionary(l => l.Code, l => File.ReadAllText(fixture.TablePath("wx_korea", l.Code)).TrimEnd('\r').Split('\r'), StringComparer.Ordinal);
+        var uk = sets.Single(s => s.Code == "uk");
+        var level = scenes.Levels[1];
+        var absent = uk.Sentences.First(s => s.Key.StartsWith("objects.", StringComparison.Ordinal) && !StoryKey.Fits(s.Key, level));
+        var elsewhere = sets.Single(s => s.Code == "uk").Places.First(p => p.Key != level.Place).Value[0];
+        switch (fault)
+        {
+            case "repeated": tables["uk"][1] = tables["uk"][0]; break;
+            case "absent object": tables["uk"][1] = uk.Places[level.Place][0] + " " + absent.Value; break;
+            case "wrong place": tables["uk"][1] = elsewhere + " " + uk.Sentences[$"timeOfDay.{level.TimeOfDay}"]; break;
+            case "missing language": tables.Remove("de"); break;
+            case "too long": tables["uk"][1] = string.Concat(Enumerable.Repeat(tables["uk"][1] + " ", 6)).Trim(); break;
+            case "empty": tables["uk"][1] = " "; break;
+        }
+
+        using var panel = new StoryPanel(RepositoryFolders.Fonts);
+        var errors = new List<string>();
+        StoryValidator.Check(library, sets, scenes, tables.ToDictionary(t => t.Key, t => (IReadOnlyList<string>)t.Value, StringComparer.Ordinal), panel, errors);
+
+        Assert.Contains(errors, e => e.Contains(message, StringComparison.Ordinal));
     }
 }

@@ -48,7 +48,7 @@ public sealed class FontTests(EmittedTables tables, StoryFixture stories) : ICla
     {
         var language = Languages.All[index];
         var file = LabelFonts.Files[language.FontField];
-        var story = File.ReadAllText(stories.TablePath(code));
+        var story = string.Concat(StoryFiles.PackageNames.Select(package => File.ReadAllText(stories.TablePath(package, code))));
         var text = string.Concat(LanguageTexts(index)) + "..." + story;
 
         var missing = text.EnumerateRunes()

@@ -46,8 +46,13 @@ public sealed class PackageDownloadTests
         Assert.Equal(1, h.Settings.GetInt("ACTIVE_PACKAGE"));
         Assert.Equal(1000, GameManager.data.Count - 1);
         Assert.Equal("wx_china", GameManager.LevelSolvedCountForPackage);
-        // The regional packages carry no story texts yet: the story table reports the language it lacks.
-        Assert.Contains(h.World.Log.Lines, l => l.Contains("ERROR IN LOCALIZATION1 0", StringComparison.Ordinal));
+        // A package published with story facts carries a table per language; one published without logs the language it lacks.
+        bool hasStories;
+        using (var texts = System.IO.Compression.ZipFile.OpenRead(Path.Combine(server.Root, "asset_bundles", "android", "wx_china", "wx_china_txt")))
+        {
+            hasStories = texts.GetEntry("uk.txt") is not null;
+        }
+        Assert.Equal(!hasStories, h.World.Log.Lines.Any(l => l.Contains("ERROR IN LOCALIZATION1 0", StringComparison.Ordinal)));
         h.Load(1);
         var level = h.Gm.imageOriginal.Texture!;
         Assert.Contains(level.GetPixels(0, 0, level.Width, level.Height), c => c.R + c.G + c.B > 0);
