@@ -28,6 +28,8 @@ public static class BuildingPainter
             case ItemKind.ColourHouse when it.Style == 8: RegionalBuildingPainter.GabledTownhouse(c, m, t, it.Detail, pass, lit); break;
             case ItemKind.Church when it.Style == 8: RegionalBuildingPainter.NordicChurch(c, m, t, it.Detail, pass, lit); break;
             case ItemKind.PalaceGate: PalaceGate(c, m, t, pass); break;
+            case ItemKind.ImperialGate: ImperialBuildingPainter.Gate(c, m, t, pass, lit); break;
+            case ItemKind.HexPavilion: ImperialBuildingPainter.Pavilion(c, m, t, pass, lit); break;
             case ItemKind.Pagoda: Pagoda(c, m, t, 3 + (it.Detail % 3), pass, lit); break;
             case ItemKind.Torii: Torii(c, m, t, pass); break;
             case ItemKind.TempleHall: TempleHall(c, m, t, it.Detail, pass, lit); break;

@@ -63,7 +63,7 @@ public static class RegionCatalog
                 new("Temple of Heaven, Beijing", T.Garden, "where emperors prayed for good harvests, now a park of tai chi and kites"),
             ],
             Buildings = [K.PalaceHall, K.Hanok, K.LanternStall, K.Pagoda],
-            LandmarkBuildings = [K.PalaceGate, K.Pagoda, K.PalaceHall],
+            LandmarkBuildings = [K.ImperialGate, K.Pagoda, K.PalaceHall],
             Trees = [K.PineTree, K.BlossomTree, K.Bamboo, K.RoundTree, K.MapleTree],
             Animals = [K.Panda, K.Cat, K.Duck, K.Crane, K.Dog],
             Props = [K.Lantern, K.Lantern, K.Jar, K.Rickshaw, K.Bicycle, K.Signboard, K.Kite, K.FlowerPot, K.Boat],

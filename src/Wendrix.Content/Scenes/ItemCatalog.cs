@@ -96,6 +96,8 @@ public static class ItemCatalog
         new(ItemKind.TextileStall, "cloth stall", ItemCategory.Building, 74, 60, false),
         new(ItemKind.UmbrellaStall, "umbrella stall", ItemCategory.Building, 66, 60, true),
         new(ItemKind.ThatchedCottage, "thatched cottage", ItemCategory.Building, 92, 50, false),
+        new(ItemKind.ImperialGate, "palace gate", ItemCategory.Building, 176, 104, false),
+        new(ItemKind.HexPavilion, "pavilion", ItemCategory.Building, 72, 66, false),
     }.ToDictionary(i => i.Kind);
 
     public static ItemInfo Info(ItemKind kind) => Infos[kind];

@@ -94,4 +94,6 @@ public enum ItemKind
     TextileStall,
     UmbrellaStall,
     ThatchedCottage,
+    ImperialGate,
+    HexPavilion,
 }

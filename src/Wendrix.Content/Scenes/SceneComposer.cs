@@ -343,6 +343,8 @@ public sealed class SceneComposer
             ItemKind.GreatWall => (new NamedColor("grey", new SKColor(0xB8, 0xAA, 0x90)), Palette.Grey),
             ItemKind.RoundHall => (Palette.Blue, Palette.Gold),
             ItemKind.Pavilion => (Pick(region.Roofs), Palette.Red),
+            ItemKind.ImperialGate => (Palette.Gold, Pick(new[] { Palette.Red, Palette.Crimson })),
+            ItemKind.HexPavilion => (Pick(new[] { Palette.Gold, Palette.Green, Palette.Charcoal }), Palette.Red),
             ItemKind.ThatchedHouse => (new NamedColor("straw", new SKColor(0xA8, 0x86, 0x50)), Palette.Brown),
             ItemKind.Waterfall => (Palette.Sky, Palette.White),
             ItemKind.ArchBridge => (Palette.Grey, Palette.Charcoal),
