@@ -24,6 +24,7 @@ public static class BuildingPainter
             case ItemKind.Hanok: Hanok(c, m, t, it.Detail, pass, lit); break;
             case ItemKind.Pagoda when it.Style == 1: RegionalBuildingPainter.StonePagoda(c, 3 + (it.Detail % 3), pass); break;
             case ItemKind.Pagoda when it.Style == 3: RegionalBuildingPainter.WoodenPagoda(c, m, t, 3 + (it.Detail % 3), pass, lit); break;
+            case ItemKind.Pagoda when it.Style == 5: BrickPagodaPainter.Draw(c, m, 3 + (it.Detail % 3), pass, lit); break;
             case ItemKind.TempleHall when it.Style == 5: RegionalBuildingPainter.TieredTempleHall(c, m, it.Detail, pass, lit); break;
             case ItemKind.ColourHouse when it.Style == 8: RegionalBuildingPainter.GabledTownhouse(c, m, t, it.Detail, pass, lit); break;
             case ItemKind.Church when it.Style == 8: RegionalBuildingPainter.NordicChurch(c, m, t, it.Detail, pass, lit); break;

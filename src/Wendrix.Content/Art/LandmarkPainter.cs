@@ -260,7 +260,7 @@ public static class LandmarkPainter
         Ink.Ball(c, 0, y - 2, 3.6f, new SKColor(0xD8, 0xA8, 0x2A));
     }
 
-    // An open pavilion: red posts under a tiled, upturned roof, on a stone platform.
+    // A square open pavilion: red posts and painted beams under a tiled, upturned roof, on a stone platform.
     private static void Pavilion(SKCanvas c, SKColor roof, SKColor posts)
     {
         Ink.ShadedRect(c, -30, -5, 30, 0, Stone);
@@ -269,6 +269,12 @@ public static class LandmarkPainter
             Ink.ShadedRect(c, x - 1.8f, -30, x + 1.8f, -5, posts);
         }
         Ink.Rect(c, -28, -14, 28, -12, posts, false);
+        // Painted beams under the eaves, green with red and blue roundels, as on the palace gate.
+        Ink.Rect(c, -31, -33, 31, -27, new SKColor(0x1E, 0x8A, 0x6E));
+        for (var x = -27f; x < 29; x += 6)
+        {
+            Ink.Oval(c, x, -30, 1.6f, 1.6f, (int)(x + 27) % 12 == 0 ? new SKColor(0xD8, 0x32, 0x2C) : new SKColor(0x2E, 0x4E, 0xA0), false);
+        }
         c.Save();
         c.Translate(0, -30);
         using var r = Ink.CurvedRoof(38, 14, 22, 8);
