@@ -22,6 +22,9 @@ namespace Wendrix.Engine.Text;
 public sealed class TextRasterizer : IDisposable
 {
     private const int BinarySearchSteps = 7;
+
+    /// <summary>The narrowest word space of right-to-left text, as a share of the font size: about what common Arabic and Hebrew fonts give it.</summary>
+    private const float MinWordSpaceEm = 0.3f;
     private static readonly Locale LineLocale = new("en");
     private readonly Dictionary<(string Path, int Index), FontFace?> faces = [];
     private readonly DevLog? log;
@@ -466,16 +469,52 @@ public sealed class TextRasterizer : IDisposable
         {
             glyphs[k] = (ushort)result.Codepoints[k];
         }
+        var rightToLeftRun = buffer.Direction == Direction.RightToLeft;
+        var width = result.Width;
+        if (rightToLeftRun)
+        {
+            width += WidenWordSpaces(font, text, glyphs, result.Clusters, result.Points);
+        }
         return new ShapedRun
         {
             Face = face,
             Glyphs = glyphs,
             Positions = result.Points,
-            Width = result.Width,
-            RightToLeft = buffer.Direction == Direction.RightToLeft,
+            Width = width,
+            RightToLeft = rightToLeftRun,
             Start = start,
             Length = length,
         };
+    }
+
+    /// <summary>
+    /// Gives every word space of a right-to-left run at least <see cref="MinWordSpaceEm"/> of the
+    /// size, moving the glyphs right of it along; returns how much wider the run became. Some
+    /// Arabic-script fonts (Nastaliq's space is an eighth of an em) make the space no wider than
+    /// the gap a letter that does not join to the left already leaves inside a word, so after
+    /// such a letter or a full stop the words read as one.
+    /// </summary>
+    private static float WidenWordSpaces(SKFont font, string text, ushort[] glyphs, uint[] clusters, SKPoint[] points)
+    {
+        var least = MinWordSpaceEm * font.Size;
+        var added = 0f;
+        // A right-to-left run comes out in visual order, left to right: widening a space pushes what lies to its right.
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            points[i].X += added;
+            var at = (int)clusters[i];
+            if (at >= text.Length || Rune.GetUnicodeCategory(Rune.GetRuneAt(text, at)) != UnicodeCategory.SpaceSeparator)
+            {
+                continue;
+            }
+            // The font's own advance: the glyph after a space may be a mark with an offset of its own.
+            var advance = font.GetGlyphWidths([glyphs[i]])[0];
+            if (advance < least)
+            {
+                added += least - advance;
+            }
+        }
+        return added;
     }
 
     private static SKFont MakeFont(FontFace face, float px, bool bold) => new(face.Typeface, px)
