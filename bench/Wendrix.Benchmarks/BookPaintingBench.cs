@@ -53,7 +53,7 @@ public static class BookPaintingBench
             var clock = Stopwatch.StartNew();
             for (var n = v - 3; n <= v + 2; n++)
             {
-                Program.Floor(Path.Combine(assets, (n + 1000).ToString(CultureInfo.InvariantCulture) + ".png"));
+                DecodeFloor.FromFile(Path.Combine(assets, (n + 1000).ToString(CultureInfo.InvariantCulture) + ".png"));
             }
             var decoded = clock.Elapsed.TotalMilliseconds;
             var before = TextureCensus.Take(world);

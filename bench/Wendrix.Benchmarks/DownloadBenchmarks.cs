@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Wendrix.Engine.Graphics;
 using Wendrix.Engine.Hosting;
 using Wendrix.Engine.Web;
 using Wendrix.Game;
@@ -67,7 +66,10 @@ public static class DownloadBenchmarks
             : string.Create(CultureInfo.InvariantCulture, $"curl from the same server, same file, alternating: median {Median(curl):0} MB/s; game ÷ curl {Median(ours) / Median(curl):0.00} (goal at least 0.80)"));
     }
 
-    /// <summary>Level loads of a downloaded package beside the bare decode of the same picture out of its bundle, alternating.</summary>
+    /// <summary>
+    /// Level loads of a downloaded package beside the floor: the same picture read out of its bundle
+    /// and decoded by SkiaSharp straight into RGBA, in turn with each load.
+    /// </summary>
     public static void BundleLevels(string data)
     {
         var files = Path.Combine(data, "files", Package);
@@ -83,11 +85,12 @@ public static class DownloadBenchmarks
         var bundle = gm.pManager.myAssetBundle ?? throw new InvalidOperationException($"{Package} did not open");
         var load = new List<double>();
         var decode = new List<double>();
+        var ratios = new List<double>();
         for (var round = 0; round < 120; round++)
         {
             var level = (round % 200) + 1;
             var clock = Stopwatch.StartNew();
-            _ = Texture2D.DecodePng(bundle.Read(level.ToString(CultureInfo.InvariantCulture))!, TextureFormat.Rgb24);
+            DecodeFloor.FromBytes(bundle.Read(level.ToString(CultureInfo.InvariantCulture))!);
             var decoded = clock.Elapsed.TotalMilliseconds;
             GameManager.currentLevel = level;
             clock.Restart();
@@ -97,10 +100,12 @@ public static class DownloadBenchmarks
             {
                 decode.Add(decoded);
                 load.Add(loaded);
+                ratios.Add(loaded / decoded);
             }
         }
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"level load from the {Package} bundle: median {Median(load):0.00} ms; bare decode of the same picture (read out of the bundle): median {Median(decode):0.00} ms; ratio {Median(load) / Median(decode):0.00} (goal at most 1.5)"));
+            $"level load from the {Package} bundle: median {Median(load):0.00} ms; SkiaSharp's own decode into RGBA of the same picture read out of the bundle: median {Median(decode):0.00} ms; "
+            + $"ratio of medians {Median(load) / Median(decode):0.00}, median of pairwise ratios {Median(ratios):0.00} (goal at most 1.5); {load.Count} pairs"));
         Directory.Delete(files, true);
         File.WriteAllText(Path.Combine(data, "settings.json"), "{\"FirstRun\":1,\"SoundState\":0,\"SFXState\":0,\"Coins\":20}");
     }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using SkiaSharp;
 using Wendrix.Benchmarks.Window;
 using Wendrix.Engine.Hosting;
 using Wendrix.Engine.Window;
@@ -18,6 +17,26 @@ public static class Program
     public static int Main(string[] args)
     {
         var data = Path.Combine(Path.GetTempPath(), "wendrix-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        try
+        {
+            return Run(args, data);
+        }
+        finally
+        {
+            // The runs' data folders (settings, logs, copied bundles) are of no use afterwards.
+            try
+            {
+                Directory.Delete(data, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A leftover temporary folder is harmless.
+            }
+        }
+    }
+
+    private static int Run(string[] args, string data)
+    {
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), "{\"FirstRun\":1,\"SoundState\":0,\"SFXState\":0,\"Coins\":20}");
         var only = args.Length > 0 ? args[0] : "all";
@@ -90,7 +109,7 @@ public static class Program
             var level = (round % 200) + 1;
             var file = Path.Combine(assets, level.ToString(CultureInfo.InvariantCulture) + ".png");
             var clock = Stopwatch.StartNew();
-            Floor(file);
+            DecodeFloor.FromFile(file);
             var decoded = clock.Elapsed.TotalMilliseconds;
             GameManager.currentLevel = level;
             var before = TextureCensus.Take(host.World);
@@ -108,16 +127,6 @@ public static class Program
         Console.Out.WriteLine($"level load: median {Median(load):0.00} ms; SkiaSharp's own read and decode of the same file into RGBA: median {Median(floor):0.00} ms; "
             + $"ratio of medians {Median(load) / Median(floor):0.00}, median of pairwise ratios {Median(ratios):0.00} (goal at most 1.5); {load.Count} pairs, load average {LoadAverage()}");
         Console.Out.WriteLine($"textures made per level load: {createdByLoads / (double)load.Count:0.00}");
-    }
-
-    /// <summary>The least a level load (or a thumbnail's repaint) must do with its picture: read the file and decode it into RGBA.</summary>
-    internal static void Floor(string file)
-    {
-        var bytes = File.ReadAllBytes(file);
-        using var codec = SKCodec.Create(new SKMemoryStream(bytes));
-        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var bitmap = new SKBitmap(info);
-        codec.GetPixels(info, bitmap.GetPixels());
     }
 
     /// <summary>In the window at the cap: the frame that loads a level (decode, cut, upload, draw) beside the frames around it.</summary>

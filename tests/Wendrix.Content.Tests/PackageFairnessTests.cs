@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Wendrix.Content.Differences;
 using Wendrix.Content.Levels;
+using Wendrix.Content.Scenes;
 using Wendrix.Content.Validation;
 
 namespace Wendrix.Content.Tests;
@@ -20,6 +21,20 @@ public sealed class PackageFairnessTests(PackageFixture fixture) : IClassFixture
             Assert.True(d.Count(x => x.Object == "person") <= DifferenceMix.MaxOnPeople, $"level {level.Level}: too many on people");
             Assert.True(d.Count(x => x.Object == "cloud" || x.Change.Contains("cloud", StringComparison.Ordinal)) <= DifferenceMix.MaxOnClouds, $"level {level.Level}: too many on clouds");
             Assert.True(d.Select(x => x.Kind).Distinct().Count() >= 3, $"level {level.Level}: {string.Join(", ", d.Select(x => x.Kind))}");
+        }
+    }
+
+    [Fact]
+    public void No_difference_lies_half_hidden_under_the_foreground_framing()
+    {
+        foreach (var level in Levels)
+        {
+            var frame = FrameZone.Of(Enum.Parse<SceneType>(level.SceneType, true));
+            foreach (var d in level.Differences)
+            {
+                var inScene = new DifferenceRect(d.X, d.Y - LevelCheck.SceneTop, d.Width, d.Height);
+                Assert.False(FrameZone.Covers(frame, inScene), $"level {level.Level}, difference {d.Index}: {d.Change} under the {frame}");
+            }
         }
     }
 

@@ -40,6 +40,12 @@ public static class BuildingPainter
             case ItemKind.Tower: Tower(c, m, t, pass, night); break;
             case ItemKind.ShellHall: ShellHall(c, m, t, pass, night); break;
             case ItemKind.Stall: Stall(c, m, t, it.Detail, it.Seed, pass, night); break;
+            case ItemKind.PalaceHall or ItemKind.WoodenTemple or ItemKind.FoodCart or ItemKind.LanternStall or ItemKind.StiltHouse
+                or ItemKind.HillsideHouses or ItemKind.AdobeHouse or ItemKind.TerraceHouse or ItemKind.ShopHouse
+                or ItemKind.MarketTent or ItemKind.TextileStall or ItemKind.UmbrellaStall or ItemKind.ThatchedCottage:
+                RegionalHousePainter.Draw(c, it, pass, night);
+                break;
+            case ItemKind.PinkPalace or ItemKind.TiledSteps or ItemKind.FerrisWheel: PlaceMarkPainter.Draw(c, it, pass, night); break;
             default: LandmarkPainter.Draw(c, it, pass, night); break;
         }
     }

@@ -12,6 +12,16 @@ public static class PropPainter
 
     public static void Draw(SKCanvas c, SceneItem it, PaintPass pass, bool night)
     {
+        if (it.Kind is ItemKind.VintageCar or ItemKind.GiantPuppet)
+        {
+            PlaceMarkPainter.Draw(c, it, pass, night);
+            return;
+        }
+        if (it.Kind is ItemKind.Rickshaw or ItemKind.DalaHorse or ItemKind.Surfboard)
+        {
+            RegionalPropPainter.Draw(c, it, pass);
+            return;
+        }
         var m = it.Main.Color;
         var t = it.Trim.Color;
         var d = it.Detail;
@@ -34,6 +44,7 @@ public static class PropPainter
             case ItemKind.Boat: Boat(c, m, t, d); break;
             case ItemKind.Parasol: Parasol(c, m, t); break;
             case ItemKind.Bicycle: Bicycle(c, m, t, d); break;
+            case ItemKind.FlowerPot when it.Snow: WinterPot(c, m); break;
             case ItemKind.FlowerPot: Pot(c, m, t); break;
             case ItemKind.Jar: Jar(c, m, d); break;
             case ItemKind.Barrel: Barrel(c, m); break;
@@ -253,6 +264,16 @@ public static class PropPainter
             Ink.Oval(c, x, y, 3, 3, flower, false);
         }
         Ink.Oval(c, 0, -16, 1.5f, 1.5f, new SKColor(0xF6, 0xCF, 0x2A), false);
+    }
+
+    // In winter the pot holds a clipped evergreen instead of flowers; its own colour is then what a recolour changes.
+    private static void WinterPot(SKCanvas c, SKColor pot)
+    {
+        using var p = Ink.Poly(-6, -10, 6, -10, 4.5f, 0, -4.5f, 0);
+        Ink.Shaded(c, p, pot);
+        Ink.Rect(c, -7, -12, 7, -9.5f, NamedColor.Scale(pot, 0.85f));
+        Ink.Line(c, 0, -12, 0, -14, new SKColor(0x5A, 0x3A, 0x22), 1.4f);
+        Ink.Ball(c, 0, -18, 5, new SKColor(0x2A, 0x5A, 0x36));
     }
 
     private static void Jar(SKCanvas c, SKColor glaze, int d)

@@ -118,6 +118,8 @@ public sealed class DifferencePlanner(Region region, Random rng, double difficul
         {
             ItemKind.Person => NewHat(i, it),
             ItemKind.Hanok or ItemKind.ColourHouse or ItemKind.RedCabin or ItemKind.VerandaHouse or ItemKind.TempleHall
+                or ItemKind.PalaceHall or ItemKind.WoodenTemple or ItemKind.StiltHouse or ItemKind.HillsideHouses or ItemKind.AdobeHouse
+                or ItemKind.TerraceHouse or ItemKind.ShopHouse or ItemKind.ThatchedCottage
                 => new(i, DifferenceKind.DetailChanged, it with { Detail = it.Detail ^ 2 }, $"a window of the {noun} has changed"),
             ItemKind.Pagoda => new(i, DifferenceKind.DetailChanged, it with { Detail = it.Detail + 1 }, $"the {noun} has a different number of roofs"),
             ItemKind.Lighthouse => new(i, DifferenceKind.DetailChanged, it with { Detail = it.Detail + 1 }, $"the {noun} has a different number of stripes"),

@@ -158,7 +158,8 @@ public static class LevelGenerator
                 return (null, null);
             }
             var rect = Grow(box);
-            if (rect.Width * rect.Height > step.MaxArea || accepted.Any(a => a.Rect.Overlaps(rect with { Y = rect.Y + LevelCheck.SceneTop }, 2)))
+            if (rect.Width * rect.Height > step.MaxArea || accepted.Any(a => a.Rect.Overlaps(rect with { Y = rect.Y + LevelCheck.SceneTop }, 2))
+                || FrameZone.Covers(scene.Backdrop.Frame, rect))
             {
                 return (null, null);
             }

@@ -175,15 +175,7 @@ public sealed class SceneComposer
                 SceneType.Harbour or SceneType.Festival => 2,
                 _ => sand ? 0 : 2,
             },
-            Frame = type switch
-            {
-                SceneType.Garden => FrameKind.Branches,
-                SceneType.Market => FrameKind.Bunting,
-                SceneType.Harbour => FrameKind.Railing,
-                SceneType.Festival => FrameKind.Lanterns,
-                SceneType.Beach or SceneType.Mountain => FrameKind.Foliage,
-                _ => FrameKind.None,
-            },
+            Frame = FrameZone.Of(type),
             PathColor = winter ? new SKColor(0xC8, 0xCC, 0xD4) : new SKColor(0xC0, 0xA8, 0x88),
             Seed = rng.Next(),
         };
@@ -250,6 +242,17 @@ public sealed class SceneComposer
         {
             it = it with { Detail = (rng.Next(8) << 3) | Pick(region.Hats), Style = rng.Next(3) == 0 ? 0 : region.Style };
         }
+        if (!landmark && it.Info.Category == ItemCategory.Building && items.Any(o => Hides(it, o)))
+        {
+            // An ordinary building never stands in front of the place's own landmark: it moves aside or is left out.
+            var aside = new[] { 1f, -1f, 2f, -2f }.Select(k => it with { X = it.X + (k * it.Width * 0.7f) })
+                .FirstOrDefault(m => m.X is > 20 and < 460 && !items.Any(o => Hides(m, o)));
+            if (aside is null)
+            {
+                return;
+            }
+            it = aside;
+        }
         if (PlacementRule.Applies(it) && items.Any(o => PlacementRule.Clash(o, it)))
         {
             // Sideways to the nearest free spot at the same depth; where there is none, the object is left out.
@@ -263,6 +266,19 @@ public sealed class SceneComposer
         }
         items.Add(it);
     }
+
+    // Regions with a stall of their own fill most of a market row with it, the rest with the common awning stall.
+    private ItemKind MarketStall()
+    {
+        var own = region.Buildings.FirstOrDefault(k => k is ItemKind.LanternStall or ItemKind.FoodCart or ItemKind.MarketTent or ItemKind.TextileStall or ItemKind.UmbrellaStall);
+        return own != default && rng.Next(3) != 0 ? own : ItemKind.Stall;
+    }
+
+    // Whether building a, standing at or in front of landmark b's depth, would cover much of it. The long landmarks
+    // that fill the skyline (walls, terraces, bridges) are meant to be seen behind the town and are left out.
+    private static bool Hides(SceneItem a, SceneItem b) =>
+        b.Landmark && b.Info.Category == ItemCategory.Building && b.Width < 200 && a.Y > b.Y - 6
+        && Math.Abs(a.X - b.X) < (a.Width + b.Width) * 0.38f;
 
     private (NamedColor Main, NamedColor Trim) Colours(ItemKind kind)
     {
@@ -333,6 +349,26 @@ public sealed class SceneComposer
             ItemKind.StoneStatue => (Palette.Charcoal, Palette.Grey),
             ItemKind.TempleTowers => (new NamedColor("grey", new SKColor(0x9A, 0x90, 0x7A)), Palette.Tan),
             ItemKind.StoneRuins => (Palette.Grey, Palette.Charcoal),
+            ItemKind.PalaceHall => (Pick(region.Roofs), Pick(new[] { Palette.Red, Palette.Crimson })),
+            ItemKind.WoodenTemple => (Pick(region.Roofs), Pick(new[] { Palette.Brown, Palette.Red })),
+            ItemKind.FoodCart => (Pick(new[] { Palette.Brown, Palette.Red, Palette.Tan }), Pick(new[] { Palette.Navy, Palette.Red, Palette.White })),
+            ItemKind.LanternStall => (Pick(new[] { Palette.Red, Palette.Crimson }), Pick(new[] { Palette.Green, Palette.Charcoal, Palette.Gold })),
+            ItemKind.StiltHouse => (Pick(new[] { Palette.Tan, Palette.Brown, Palette.Cream }), Pick(new[] { Palette.Brown, Palette.Orange, Palette.Red })),
+            ItemKind.HillsideHouses or ItemKind.TerraceHouse => (Pick(region.Walls), Pick(new[] { Palette.Green, Palette.Red, Palette.Grey, Palette.Teal })),
+            ItemKind.AdobeHouse => (Pick(new[] { Palette.Tan, Palette.Orange, Palette.Pink, Palette.Cream }), Pick(new[] { Palette.Turquoise, Palette.Blue, Palette.Green })),
+            ItemKind.ShopHouse => (Pick(new[] { Palette.Yellow, Palette.Yellow, Palette.Orange, Palette.Cream }), Pick(new[] { Palette.Brown, Palette.Orange, Palette.Red })),
+            ItemKind.PinkPalace => (new NamedColor("pink", new SKColor(0xE2, 0x84, 0x78)), Palette.White),
+            ItemKind.TiledSteps => (Palette.Red, Palette.Yellow),
+            ItemKind.FerrisWheel => (Pick(new[] { Palette.White, Palette.Red, Palette.Navy }), Palette.Gold),
+            ItemKind.VintageCar => (Pick(new[] { Palette.Turquoise, Palette.Pink, Palette.Red, Palette.Yellow, Palette.Sky, Palette.Lime }), Palette.White),
+            ItemKind.Rickshaw => (Pick(new[] { Palette.Red, Palette.Green, Palette.Blue, Palette.Navy }), Pick(new[] { Palette.Charcoal, Palette.Yellow, Palette.Red })),
+            ItemKind.DalaHorse => (Pick(new[] { Palette.Red, Palette.Red, Palette.Blue }), Pick(new[] { Palette.Yellow, Palette.Green, Palette.White })),
+            ItemKind.Surfboard => (Pick(new[] { Palette.Yellow, Palette.Sky, Palette.Red, Palette.Orange, Palette.White, Palette.Turquoise }), Pick(new[] { Palette.Navy, Palette.Red, Palette.Blue })),
+            ItemKind.MarketTent => (Pick(new[] { Palette.Orange, Palette.Orange, Palette.Red, Palette.White }), Palette.Brown),
+            ItemKind.TextileStall => (Pick(new[] { Palette.Blue, Palette.Magenta, Palette.Turquoise, Palette.Pink }), Pick(new[] { Palette.Red, Palette.Yellow, Palette.Orange })),
+            ItemKind.UmbrellaStall => (Pick(new[] { Palette.Red, Palette.Blue, Palette.Green, Palette.Orange }), Pick(new[] { Palette.Blue, Palette.Teal, Palette.Red })),
+            ItemKind.ThatchedCottage => (new NamedColor("straw", new SKColor(0xB8, 0x96, 0x5A)), Palette.Cream),
+            ItemKind.GiantPuppet => (Pick(new[] { Palette.Red, Palette.Yellow, Palette.Green, Palette.Magenta, Palette.Blue }), Pick(Palette.Bright)),
             _ => (bright, Palette.Contrasting(bright, rng)),
         };
     }
@@ -464,7 +500,7 @@ public sealed class SceneComposer
         var h = backdrop.Horizon;
         Row(5, h + 8, h + 14, Tree, 0.6f);
         Row(3, h + 18, h + 26, Building, 1f);
-        Row(3 + rng.Next(2), 230, 242, () => ItemKind.Stall, 0.95f);
+        Row(3 + rng.Next(2), 230, 242, MarketStall, 0.95f);
         Row(3, 262, 282, () => rng.Next(2) == 0 ? ItemKind.Person : Prop());
         Row(5, 300, 344, Foreground);
         Row(2, 320, 348, () => ItemKind.Person);
@@ -524,7 +560,7 @@ public sealed class SceneComposer
         }
         Row(5, h + 10, h + 18, Tree, 0.7f);
         Row(4, h + 26, h + 36, Building, 0.95f);
-        Row(3, 240, 250, () => ItemKind.Stall, 0.9f);
+        Row(3, 240, 250, MarketStall, 0.9f);
         Row(4, 262, 280, () => rng.Next(3) == 0 ? ItemKind.Flag : ItemKind.Person);
         Row(3, 270, 290, () => rng.Next(2) == 0 ? ItemKind.Lantern : ItemKind.Flag, 0.9f);
         Row(6, 298, 344, () => rng.Next(3) == 0 ? Foreground() : ItemKind.Person);

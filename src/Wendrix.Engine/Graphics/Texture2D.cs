@@ -10,6 +10,9 @@ public sealed class Texture2D
 {
     private byte[] pixels;
 
+    /// <summary>Fills the pixels of a texture made before its picture was decoded; cleared once run.</summary>
+    private Action<Texture2D>? pending;
+
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.Rgba32, string name = "")
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -20,6 +23,22 @@ public sealed class Texture2D
         Name = name;
         pixels = new byte[width * height * BytesPerPixel];
     }
+
+    /// <summary>
+    /// A texture of known size whose pixels are made only when something first reads, draws or
+    /// changes them: <paramref name="fill"/> is then given the texture, its pixels cleared, to
+    /// write them. Artwork of a screen the player may never open costs no memory until it shows.
+    /// </summary>
+    public static Texture2D Deferred(int width, int height, TextureFormat format, string name, Action<Texture2D> fill)
+    {
+        var texture = new Texture2D(1, 1, format, name) { Width = width, Height = height };
+        texture.pixels = [];
+        texture.pending = fill;
+        return texture;
+    }
+
+    /// <summary>False while a deferred texture's pixels have not been made yet.</summary>
+    public bool HasPixels => pending is null;
 
     public string Name { get; set; }
 
@@ -35,7 +54,14 @@ public sealed class Texture2D
     public int Version { get; private set; }
 
     /// <summary>The raw rows, bottom row first.</summary>
-    public Span<byte> Data => pixels;
+    public Span<byte> Data
+    {
+        get
+        {
+            EnsurePixels();
+            return pixels;
+        }
+    }
 
     public bool IsReleased { get; private set; }
 
@@ -44,6 +70,7 @@ public sealed class Texture2D
     /// <summary>Frees the pixels; the texture must not be drawn again.</summary>
     public void Release()
     {
+        pending = null;
         IsReleased = true;
         pixels = [];
         Version++;
@@ -51,6 +78,7 @@ public sealed class Texture2D
 
     public void Resize(int width, int height)
     {
+        pending = null;
         Width = width;
         Height = height;
         pixels = new byte[width * height * BytesPerPixel];
@@ -58,6 +86,7 @@ public sealed class Texture2D
 
     public Color32 GetPixel(int x, int y)
     {
+        EnsurePixels();
         var i = ((y * Width) + x) * BytesPerPixel;
         return BytesPerPixel == 3
             ? new Color32(pixels[i], pixels[i + 1], pixels[i + 2], 255)
@@ -66,6 +95,7 @@ public sealed class Texture2D
 
     public void SetPixel(int x, int y, Color32 c)
     {
+        EnsurePixels();
         var i = ((y * Width) + x) * BytesPerPixel;
         pixels[i] = c.R;
         pixels[i + 1] = c.G;
@@ -110,6 +140,8 @@ public sealed class Texture2D
     /// <summary>Copies a block of another texture of the same format, row by row; the fast path of picture cutting.</summary>
     public void CopyBlockFrom(Texture2D source, int sx, int sy, int width, int height, int dx, int dy)
     {
+        source.EnsurePixels();
+        EnsurePixels();
         source.CheckBlock(sx, sy, width, height);
         CheckBlock(dx, dy, width, height);
         if (source.Format != Format)
@@ -135,6 +167,7 @@ public sealed class Texture2D
     /// <summary>A new texture of the given size, resampled bilinearly.</summary>
     public Texture2D ScaledBilinear(int width, int height)
     {
+        EnsurePixels();
         var result = new Texture2D(width, height, Format, Name);
         var bpp = BytesPerPixel;
         for (var y = 0; y < height; y++)
@@ -203,6 +236,32 @@ public sealed class Texture2D
             FillFrom(picture);
         }
         return result;
+    }
+
+    /// <summary>
+    /// The size a stored picture declares in its header, read without decoding it; null when the file
+    /// is not a picture, declares more than <see cref="MaxDecodedPixels"/> or cannot be read.
+    /// </summary>
+    public static (int Width, int Height)? PictureSize(string file)
+    {
+        try
+        {
+            using var stream = new SKFileStream(file);
+            if (!stream.IsValid)
+            {
+                return null;
+            }
+            using var codec = SKCodec.Create(stream);
+            if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0 || (long)codec.Info.Width * codec.Info.Height > MaxDecodedPixels)
+            {
+                return null;
+            }
+            return (codec.Info.Width, codec.Info.Height);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     public static Texture2D? DecodePng(byte[] encoded, TextureFormat format, string name = "") => DecodePng(encoded, format, name, null, out _);
@@ -275,6 +334,7 @@ public sealed class Texture2D
 
     public byte[] EncodePng()
     {
+        EnsurePixels();
         var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var bitmap = new SKBitmap(info);
         var dst = bitmap.GetPixelSpan();
@@ -301,6 +361,12 @@ public sealed class Texture2D
     /// <summary>Takes decoded rows (top row first) as this texture's, bottom row first, in its own format; the rows go back to the pool.</summary>
     private void FillFrom((byte[] Rows, int Width, int Height) picture)
     {
+        if (pending is not null)
+        {
+            // Decoded into before anything asked for its pixels: the deferred fill is not needed.
+            pending = null;
+            pixels = new byte[Width * Height * BytesPerPixel];
+        }
         try
         {
             if (picture.Width != Width || picture.Height != Height)
@@ -338,12 +404,24 @@ public sealed class Texture2D
     /// <summary>Every pixel set to one colour (an opaque background under a picture that covers only part of it).</summary>
     public void Fill(Color32 color)
     {
+        EnsurePixels();
         var bpp = BytesPerPixel;
         ReadOnlySpan<byte> one = bpp == 4 ? [color.R, color.G, color.B, color.A] : [color.R, color.G, color.B];
         for (var i = 0; i + bpp <= pixels.Length; i += bpp)
         {
             one.CopyTo(pixels.AsSpan(i, bpp));
         }
+    }
+
+    private void EnsurePixels()
+    {
+        if (pending is not { } fill)
+        {
+            return;
+        }
+        pending = null;
+        pixels = new byte[Width * Height * BytesPerPixel];
+        fill(this);
     }
 
     private void CheckBlock(int x, int y, int width, int height)

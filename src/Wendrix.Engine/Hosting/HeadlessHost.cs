@@ -16,12 +16,14 @@ public sealed class HeadlessHost
 {
     public const float FrameSeconds = 1f / 60f;
     private readonly ScriptDriver? driver;
+    private readonly bool hostMadeStore;
 
     public HeadlessHost(IGame game, HostOptions options, string? assetRoot = null, ISettingsStore? settings = null, string systemLanguage = "English")
     {
         Game = game;
         Options = options;
         Screen = new ScreenInfo(game.Info.ReferenceSize);
+        hostMadeStore = settings is null;
         World = HostBootstrap.CreateWorld(options, game, new SilentAudioDevice(), log => new HeadlessDesktop(log, systemLanguage), Screen, assetRoot, settings);
         Context = new DriverContext { World = World, Game = game as IScriptable, Screenshot = _ => false };
         driver = HostBootstrap.CreateDriver(options, Context);
@@ -63,13 +65,25 @@ public sealed class HeadlessHost
         }
     }
 
-    /// <summary>Runs the script to its end or its quit; without one, runs until killed.</summary>
+    /// <summary>
+    /// Runs the script to its end or its quit; without one, runs until the game quits or the process
+    /// is killed. The settings are saved and, when the host made the store, put on the disk and closed.
+    /// </summary>
     public int Run()
     {
-        while ((driver is null || !(driver.Finished || driver.QuitRequested)) && !Game.QuitRequested(World))
+        var endedNormally = false;
+        try
         {
-            Step();
+            while ((driver is null || !(driver.Finished || driver.QuitRequested)) && !Game.QuitRequested(World))
+            {
+                Step();
+            }
+            endedNormally = true;
+            return 0;
         }
-        return 0;
+        finally
+        {
+            HostBootstrap.EndRun(World, hostMadeStore, endedNormally);
+        }
     }
 }

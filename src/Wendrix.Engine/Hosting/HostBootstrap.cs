@@ -53,6 +53,25 @@ public static class HostBootstrap
         return world;
     }
 
+    /// <summary>
+    /// Ends a run's hold on the settings. After a run that ended as the game meant, what the game
+    /// changed since its last save is saved; a store the host made itself is then put on the disk
+    /// and closed, so nothing saved just before quitting waits on the store's own thread, which
+    /// dies with the process. A store a caller handed in stays the caller's.
+    /// </summary>
+    public static void EndRun(World world, bool hostMadeStore, bool endedNormally)
+    {
+        if (!hostMadeStore)
+        {
+            return;
+        }
+        if (endedNormally)
+        {
+            world.Settings.Save();
+        }
+        (world.Settings as IDisposable)?.Dispose();
+    }
+
     /// <summary>A driver for the script named on the command line, or null when there is none.</summary>
     public static ScriptDriver? CreateDriver(HostOptions options, DriverContext context)
     {

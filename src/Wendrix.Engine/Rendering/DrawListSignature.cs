@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wendrix.Engine.Scene;
 
 namespace Wendrix.Engine.Rendering;
 
@@ -11,38 +12,109 @@ namespace Wendrix.Engine.Rendering;
 public sealed class DrawListSignature
 {
     private readonly List<DrawItemKey> keys = [];
+    private readonly List<Rect?> bounds = [];
+    private int targetKeys;
     private bool taken;
 
     /// <summary>True when the list shows exactly what the list last taken showed.</summary>
-    public bool Matches(DrawList list)
+    public bool Matches(DrawList list) => Compare(list, null, null) == FrameChange.None;
+
+    /// <summary>
+    /// How the list differs from the list last taken. With <paramref name="boundsOf"/> (the pixels
+    /// an item covers as drawn, in the list's space; null for an item that cannot be bounded) a
+    /// change confined to list items comes back as <see cref="FrameChange.Part"/>, with
+    /// <paramref name="changed"/> holding every changed item as it was drawn and as it is now; a
+    /// render target's content that changed, or an item without bounds, makes it
+    /// <see cref="FrameChange.Whole"/>. Each changed item adds one rectangle to <paramref name="changed"/>.
+    /// </summary>
+    public FrameChange Compare(DrawList list, Func<DrawItem, Rect?>? boundsOf, List<Rect>? changed)
     {
+        changed?.Clear();
         if (!taken)
         {
-            return false;
+            return FrameChange.Whole;
         }
         var i = 0;
-        foreach (var key in Walk(list))
+        foreach (var key in TargetKeys(list))
         {
-            if (i >= keys.Count || !keys[i].Equals(key))
+            if (i >= targetKeys || !keys[i].Equals(key))
             {
-                return false;
+                return FrameChange.Whole;
             }
             i++;
         }
-        return i == keys.Count;
+        if (i != targetKeys)
+        {
+            return FrameChange.Whole;
+        }
+        var items = list.Items;
+        var before = keys.Count - targetKeys;
+        var any = false;
+        for (var k = 0; k < Math.Max(before, items.Count); k++)
+        {
+            if (k < before && k < items.Count && keys[targetKeys + k].Equals(Of(items[k])))
+            {
+                continue;
+            }
+            if (boundsOf is null || changed is null)
+            {
+                return FrameChange.Whole;
+            }
+            // What the item covered and what it covers now: both are drawn again.
+            Rect? area = null;
+            if ((k < before && !Add(ref area, bounds[k])) || (k < items.Count && !Add(ref area, boundsOf(items[k]))))
+            {
+                return FrameChange.Whole;
+            }
+            any = true;
+            if (area is { } a)
+            {
+                changed.Add(a);
+            }
+        }
+        return any ? FrameChange.Part : FrameChange.None;
     }
 
-    public void Take(DrawList list)
+    /// <summary>Keeps what the list shows, with each item's bounds as drawn when given, for the next comparison.</summary>
+    public void Take(DrawList list, Func<DrawItem, Rect?>? boundsOf = null)
     {
         keys.Clear();
-        keys.AddRange(Walk(list));
+        bounds.Clear();
+        keys.AddRange(TargetKeys(list));
+        targetKeys = keys.Count;
+        foreach (var item in list.Items)
+        {
+            keys.Add(Of(item));
+            bounds.Add(boundsOf?.Invoke(item));
+        }
         taken = true;
     }
 
     /// <summary>Forgets the last list: the next frame is drawn whatever it shows.</summary>
     public void Invalidate() => taken = false;
 
-    private static IEnumerable<DrawItemKey> Walk(DrawList list)
+    private static bool Add(ref Rect? area, Rect? more)
+    {
+        if (more is not { } m)
+        {
+            return false;
+        }
+        if (m.Width <= 0 || m.Height <= 0)
+        {
+            return true;
+        }
+        if (area is not { } a)
+        {
+            area = m;
+            return true;
+        }
+        var x0 = MathF.Min(a.X, m.X);
+        var y0 = MathF.Min(a.Y, m.Y);
+        area = new Rect(x0, y0, MathF.Max(a.X + a.Width, m.X + m.Width) - x0, MathF.Max(a.Y + a.Height, m.Y + m.Height) - y0);
+        return true;
+    }
+
+    private static IEnumerable<DrawItemKey> TargetKeys(DrawList list)
     {
         foreach (var target in list.Targets)
         {
@@ -51,10 +123,6 @@ public sealed class DrawListSignature
             {
                 yield return Of(item);
             }
-        }
-        foreach (var item in list.Items)
-        {
-            yield return Of(item);
         }
     }
 

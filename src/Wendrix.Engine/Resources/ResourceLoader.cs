@@ -56,6 +56,34 @@ public sealed class ResourceLoader
         return texture;
     }
 
+    /// <summary>
+    /// As <see cref="LoadTexture"/>, but only the picture's header is read now: its pixels are decoded
+    /// when something first reads or draws them. Null, with a log line, when the file is missing or
+    /// its header is not a picture's; a file that cannot be read or decoded later leaves the texture
+    /// blank, with a log line.
+    /// </summary>
+    public Texture2D? LoadTextureDeferred(string path, TextureFormat format = TextureFormat.Rgba32)
+    {
+        var file = Find(path, [".png", ".jpg"]);
+        if (file is null)
+        {
+            log.Warn("Resources", $"texture '{path}' not found under '{Root}'");
+            return null;
+        }
+        if (Texture2D.PictureSize(file) is not { } size)
+        {
+            log.Error("Resources", $"texture '{path}' ({file}) could not be decoded");
+            return null;
+        }
+        return Texture2D.Deferred(size.Width, size.Height, format, path, texture =>
+        {
+            if (ReadFile(file, "texture", path) is { } bytes)
+            {
+                DecodeInto(bytes, texture, $"texture '{path}' ({file})", size);
+            }
+        });
+    }
+
     /// <summary>Decodes a picture into an existing texture, resizing it if needed; false when missing, unreadable or refused.</summary>
     public bool LoadTextureInto(string path, Texture2D target, (int Width, int Height)? expected = null)
     {

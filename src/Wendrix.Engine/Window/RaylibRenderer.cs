@@ -46,6 +46,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private int framebufferHeight;
     private int framebufferWidth;
     private float scale = 1f;
+    private const int MaxRedrawAreas = 8;
+    private readonly List<Rect> changedItems = [];
+    private Rect? redraw;
 
     private readonly float referenceWidth;
 
@@ -73,10 +76,14 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// </summary>
     public bool Shortcuts { get; set; } = true;
 
+    /// <summary>Frames <see cref="Present"/> drew only in part: the rectangle around what changed.</summary>
+    public long FramesPartlyDrawn { get; private set; }
+
     /// <summary>
     /// Shows the list in the viewport through a kept picture of the last frame: the list is drawn
-    /// into the picture only when it shows something else than the list drawn last, and the
-    /// picture is then copied to the window without blending. Call between BeginDrawing and EndDrawing.
+    /// into the picture only when it shows something else than the list drawn last, and then only
+    /// inside the rectangle around what changed when that is a small part of it; the picture is
+    /// then copied to the window without blending. Call between BeginDrawing and EndDrawing.
     /// </summary>
     public void Present(DrawList list, int x, int y, int width, int height, int windowWidth, int windowHeight)
     {
@@ -93,22 +100,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
         frame++;
         scale = 1f;
-        if (!Shortcuts || !shown.Matches(list))
-        {
-            foreach (var target in list.Targets)
-            {
-                DrawTarget(target);
-            }
-            Rlgl.DrawRenderBatchActive();
-            Raylib.BeginTextureMode(kept);
-            Rlgl.ClearColor(0, 0, 0, 255);
-            Rlgl.ClearScreenBuffers();
-            DrawInto(list.Items, width, height);
-            Raylib.EndTextureMode();
-            shown.Take(list);
-            FramesDrawn++;
-        }
-        else
+        (vx, vy, vw, vh) = (0, 0, width, height);
+        var change = Shortcuts ? shown.Compare(list, DrawnBounds, changedItems) : FrameChange.Whole;
+        var areas = change == FrameChange.Part ? RedrawAreas(changedItems, width, height) : null;
+        if (change == FrameChange.None || areas is { Count: 0 })
         {
             FramesReused++;
             // Textures drawn by the kept picture are still in use.
@@ -116,6 +111,45 @@ public sealed unsafe class RaylibRenderer : IDisposable
             {
                 gpu.LastUsed = frame;
             }
+            if (change != FrameChange.None)
+            {
+                shown.Take(list, DrawnBounds);
+            }
+        }
+        else
+        {
+            foreach (var target in list.Targets)
+            {
+                DrawTarget(target);
+            }
+            Rlgl.DrawRenderBatchActive();
+            Raylib.BeginTextureMode(kept);
+            if (areas is null)
+            {
+                Rlgl.ClearColor(0, 0, 0, 255);
+                Rlgl.ClearScreenBuffers();
+                DrawInto(list.Items, width, height);
+                FramesDrawn++;
+            }
+            else
+            {
+                // Only the changed rectangles are cleared and drawn again; the rest of the picture stands.
+                foreach (var area in areas)
+                {
+                    redraw = area;
+                    Rlgl.EnableScissorTest();
+                    Rlgl.Scissor((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+                    Rlgl.ClearColor(0, 0, 0, 255);
+                    Rlgl.ClearScreenBuffers();
+                    DrawInto(list.Items, width, height);
+                    Rlgl.DisableScissorTest();
+                }
+                redraw = null;
+                MarkUsed(list.Items);
+                FramesPartlyDrawn++;
+            }
+            Raylib.EndTextureMode();
+            shown.Take(list, DrawnBounds);
         }
         (vx, vy, vw, vh, framebufferHeight, framebufferWidth) = (x, y, width, height, windowHeight, windowWidth);
         BeginPixelSpace(windowWidth, windowHeight);
@@ -126,6 +160,106 @@ public sealed unsafe class RaylibRenderer : IDisposable
         SetBlending(true);
         Rlgl.EnableBackfaceCulling();
         FreeUnused();
+    }
+
+    /// <summary>
+    /// The whole pixels around the changed rectangles, one more on every side, inside the picture,
+    /// those that touch merged into one, and no more than a few (the closest merged first); null
+    /// when they cover most of the picture (drawing it all costs no more).
+    /// </summary>
+    internal static List<Rect>? RedrawAreas(IReadOnlyList<Rect> changed, int width, int height)
+    {
+        var areas = new List<Rect>();
+        foreach (var c in changed)
+        {
+            var x0 = Math.Max(0, (int)MathF.Floor(c.X) - 1);
+            var y0 = Math.Max(0, (int)MathF.Floor(c.Y) - 1);
+            var x1 = Math.Min(width, (int)MathF.Ceiling(c.X + c.Width) + 1);
+            var y1 = Math.Min(height, (int)MathF.Ceiling(c.Y + c.Height) + 1);
+            if (x1 > x0 && y1 > y0)
+            {
+                areas.Add(new Rect(x0, y0, x1 - x0, y1 - y0));
+            }
+        }
+        while (true)
+        {
+            var (best, bi, bj) = (float.MaxValue, -1, -1);
+            for (var i = 0; i < areas.Count; i++)
+            {
+                for (var j = i + 1; j < areas.Count; j++)
+                {
+                    var grown = Area(Union(areas[i], areas[j])) - Area(areas[i]) - Area(areas[j]);
+                    if (Touch(areas[i], areas[j]))
+                    {
+                        grown = float.MinValue;
+                    }
+                    if (grown < best)
+                    {
+                        (best, bi, bj) = (grown, i, j);
+                    }
+                }
+            }
+            if (bi < 0 || (best != float.MinValue && areas.Count <= MaxRedrawAreas))
+            {
+                break;
+            }
+            areas[bi] = Union(areas[bi], areas[bj]);
+            areas.RemoveAt(bj);
+        }
+        return areas.Sum(Area) * 2 > (float)width * height ? null : areas;
+    }
+
+    private static float Area(Rect r) => r.Width * r.Height;
+
+    private static bool Touch(Rect a, Rect b) => a.X <= b.X + b.Width && b.X <= a.X + a.Width && a.Y <= b.Y + b.Height && b.Y <= a.Y + a.Height;
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        var x0 = MathF.Min(a.X, b.X);
+        var y0 = MathF.Min(a.Y, b.Y);
+        return new Rect(x0, y0, MathF.Max(a.X + a.Width, b.X + b.Width) - x0, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y0);
+    }
+
+    /// <summary>Textures of items a partial frame left alone are still shown.</summary>
+    private void MarkUsed(IReadOnlyList<DrawItem> items)
+    {
+        foreach (var item in items)
+        {
+            var texture = item.Texture ?? (item.Label?.RenderCache as TextRenderCache)?.Texture;
+            if (texture is not null && textures.TryGetValue(texture, out var gpu))
+            {
+                gpu.LastUsed = frame;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The pixels an item covers as drawn at scale 1, in the list's space (from the lower-left):
+    /// its corners' box (a text's as it is snapped to whole pixels), inside its clip; null for a mesh,
+    /// whose picture depends on more than its item.
+    /// </summary>
+    private Rect? DrawnBounds(DrawItem item)
+    {
+        var view = new Rect(0, 0, vw, vh);
+        var clip = item.Clip == default ? view : item.Clip.Intersect(view);
+        switch (item.Kind)
+        {
+            case DrawItemKind.Clear:
+                return clip;
+            case DrawItemKind.Mesh:
+                return null;
+        }
+        var c = item.Kind == DrawItemKind.Text && item.Corners.Length >= 4 ? TextCorners(item.Corners, 1f, out _, out _) : item.Corners;
+        if (c.Length == 0)
+        {
+            return new Rect(0, 0, 0, 0);
+        }
+        var (minX, minY, maxX, maxY) = (c[0].X, c[0].Y, c[0].X, c[0].Y);
+        foreach (var p in c)
+        {
+            (minX, minY, maxX, maxY) = (MathF.Min(minX, p.X), MathF.Min(minY, p.Y), MathF.Max(maxX, p.X), MathF.Max(maxY, p.Y));
+        }
+        return new Rect(minX, minY, maxX - minX, maxY - minY).Intersect(clip);
     }
 
     /// <summary>Forgets the kept picture: the next <see cref="Present"/> draws anew.</summary>
@@ -181,6 +315,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
         for (var i = FirstVisible(items); i < items.Count; i++)
         {
             var item = items[i];
+            if (redraw is { } area && DrawnBounds(item) is { } b && !Touch(area, b))
+            {
+                continue;
+            }
             if (item.Kind != DrawItemKind.Quad)
             {
                 SetBlending(true);
@@ -382,6 +520,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         var view = new Rect(0, 0, vw / scale, vh / scale);
         clip = clip == default ? view : clip.Intersect(view);
+        if (redraw is { } area)
+        {
+            clip = clip.Intersect(area);
+        }
         if (clipping && clip == currentClip)
         {
             return;
@@ -432,25 +574,35 @@ public sealed unsafe class RaylibRenderer : IDisposable
         {
             return;
         }
-        // Sizes in viewport pixels: at a larger scale the text is rasterized finer, not stretched.
-        var tw = (int)MathF.Ceiling((width * scale) - 0.01f);
-        var th = (int)MathF.Ceiling((height * scale) - 0.01f);
+        var corners = TextCorners(c, scale, out var tw, out var th);
         var texture = text.Rasterize(label, tw, th, vw / referenceWidth);
         var id = TextureId(texture);
         var tint = EngineColor.White.WithAlpha(item.Color.A);
-        Vector2[] uvs = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
+        DrawQuad(id, corners, [new(0, 0), new(1, 0), new(1, 1), new(0, 1)], tint);
+    }
+
+    /// <summary>
+    /// Where a text's picture goes, and its size in pixels: sizes in viewport pixels, so at a larger
+    /// scale the text is rasterized finer, not stretched; an upright box is drawn one texel a pixel
+    /// on whole pixels, exactly as rasterized, so it stays crisp (and reaches up to a pixel and a
+    /// half beyond its box).
+    /// </summary>
+    private static Vector2[] TextCorners(Vector2[] c, float scale, out int tw, out int th)
+    {
+        var width = Vector2.Distance(c[0], c[1]);
+        var height = Vector2.Distance(c[0], c[3]);
+        tw = (int)MathF.Ceiling((width * scale) - 0.01f);
+        th = (int)MathF.Ceiling((height * scale) - 0.01f);
         var axisAligned = MathF.Abs(c[0].Y - c[1].Y) < 0.01f && MathF.Abs(c[0].X - c[3].X) < 0.01f && c[1].X > c[0].X && c[3].Y > c[0].Y;
-        if (axisAligned)
+        if (!axisAligned)
         {
-            // One texel per pixel on whole pixels: the picture is drawn exactly as rasterized, so it stays crisp.
-            var x0 = MathF.Round(c[0].X * scale) / scale;
-            var y0 = MathF.Round(c[0].Y * scale) / scale;
-            var w = tw / scale;
-            var h = th / scale;
-            DrawQuad(id, [new(x0, y0), new(x0 + w, y0), new(x0 + w, y0 + h), new(x0, y0 + h)], uvs, tint);
-            return;
+            return c;
         }
-        DrawQuad(id, c, uvs, tint);
+        var x0 = MathF.Round(c[0].X * scale) / scale;
+        var y0 = MathF.Round(c[0].Y * scale) / scale;
+        var w = tw / scale;
+        var h = th / scale;
+        return [new(x0, y0), new(x0 + w, y0), new(x0 + w, y0 + h), new(x0, y0 + h)];
     }
 
     private void DrawMesh(DrawItem item)

@@ -132,6 +132,7 @@ public sealed class WindowHost
         }
         RaylibAudioDevice? audio = null;
         TextRasterizer? text = null;
+        var endedNormally = false;
         try
         {
             FitToMonitor();
@@ -152,10 +153,15 @@ public sealed class WindowHost
             var context = new DriverContext { World = world, Game = Game as IScriptable, Screenshot = SaveScreenshot };
             var driver = HostBootstrap.CreateDriver(Options, context);
             Loop(world, driver);
+            endedNormally = true;
             return 0;
         }
         finally
         {
+            if (World is { } ended)
+            {
+                HostBootstrap.EndRun(ended, settings is null, endedNormally);
+            }
             renderer?.Dispose();
             renderer = null;
             text?.Dispose();

@@ -145,7 +145,8 @@ public sealed class BookPanelBuilder(ScreenSet set)
         var res = set.Ui.World.Resources;
         Texture2D? T(string name, TextureFormat format = TextureFormat.Rgba32)
         {
-            var t = res.LoadTexture(Pages + name, format);
+            // Decoded when the book first paints or shows it: the settings panel may never open.
+            var t = res.LoadTextureDeferred(Pages + name, format);
             if (t is null)
             {
                 set.Ui.World.Log.Warn("Book", $"no page picture '{Pages + name}'");

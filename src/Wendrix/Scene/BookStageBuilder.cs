@@ -123,7 +123,8 @@ public sealed class BookStageBuilder(World world)
 
     private Texture2D? Texture(string path)
     {
-        var t = world.Resources.LoadTexture(path);
+        // Decoded when the book is first filmed: the settings panel may never open.
+        var t = world.Resources.LoadTextureDeferred(path);
         if (t is null)
         {
             world.Log.Warn("Book", $"no picture '{path}'; the book shows plain white there");

@@ -74,4 +74,41 @@ public sealed class HeadlessHostTests
         Assert.Empty(unnamed.GameOptions);
         Assert.Contains(unnamed.Errors, e => e.Contains("--link", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_run_saves_what_the_game_changed_last_and_closes_the_store_it_made()
+    {
+        using var folder = new TempFolder();
+        var script = folder.File("script.txt");
+        // The tap stores a value and the script quits at once: no save of the game's own follows it.
+        System.IO.File.WriteAllText(script, "click Play\nquit");
+        var options = new HostOptions { Headless = true, DataDir = folder.Path, ScriptFile = script };
+        var host = new HeadlessHost(new TestGame(), options, folder.Path);
+        try
+        {
+            host.Run();
+
+            var journal = new DataFolders(folder.Path).SettingsJournal;
+            Assert.Equal(1, SettingsJournal.Parse(System.IO.File.ReadAllBytes(journal)).Values["taps"]);
+            Assert.DoesNotContain(journal, OpenFiles());
+        }
+        finally
+        {
+            host.World.Log.Dispose();
+        }
+    }
+
+    /// <summary>What this process holds open, by path.</summary>
+    internal static IReadOnlyList<string> OpenFiles() =>
+        new DirectoryInfo("/proc/self/fd").EnumerateFileSystemInfos().Select(f =>
+        {
+            try
+            {
+                return f.LinkTarget ?? string.Empty;
+            }
+            catch (IOException)
+            {
+                return string.Empty;
+            }
+        }).ToList();
 }

@@ -86,6 +86,60 @@ public sealed class ResourceLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_deferred_picture_knows_its_size_at_once_and_is_decoded_when_first_read()
+    {
+        File.WriteAllBytes(folder.File("page.png"), Png(40, 30));
+
+        var texture = loader.LoadTextureDeferred("page", TextureFormat.Rgb24)!;
+
+        Assert.Equal((40, 30, false), (texture.Width, texture.Height, texture.HasPixels));
+        // The file may change before anything reads it: what is read is what is there then.
+        File.WriteAllBytes(folder.File("page.png"), Png(40, 30));
+        Assert.Equal(new Color32(200, 40, 40, 255), texture.GetPixel(39, 29));
+        Assert.True(texture.HasPixels);
+        Assert.Equal(40 * 30 * 3, texture.Data.Length);
+    }
+
+    [Fact]
+    public void A_deferred_picture_that_is_missing_not_a_picture_or_gone_later_is_logged_not_thrown()
+    {
+        File.WriteAllBytes(folder.File("junk.png"), [1, 2, 3, 4, 5, 6, 7, 8]);
+        File.WriteAllBytes(folder.File("gone.png"), Png(8, 8));
+
+        Assert.Null(loader.LoadTextureDeferred("missing"));
+        Assert.Null(loader.LoadTextureDeferred("junk"));
+        var gone = loader.LoadTextureDeferred("gone")!;
+        File.Delete(folder.File("gone.png"));
+
+        // Blank, as a picture that could not be decoded shows, and the reason in the log.
+        Assert.Equal(default, gone.GetPixel(3, 3));
+        Assert.Contains(log.Lines, l => l.Contains("'missing' not found", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Contains("'junk'", StringComparison.Ordinal) && l.Contains("could not be decoded", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Contains("'gone'", StringComparison.Ordinal) && l.Contains("cannot be read", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_deferred_texture_decoded_into_or_released_before_it_is_read_never_runs_its_fill()
+    {
+        var fills = 0;
+        var decodedInto = Texture2D.Deferred(8, 8, TextureFormat.Rgba32, "into", _ => fills++);
+        Assert.True(decodedInto.LoadImage(Png(8, 8)));
+        Assert.Equal(new Color32(200, 40, 40, 255), decodedInto.GetPixel(0, 0));
+
+        var released = Texture2D.Deferred(8, 8, TextureFormat.Rgba32, "released", _ => fills++);
+        released.Release();
+        Assert.Equal(0, released.Data.Length);
+
+        var copied = Texture2D.Deferred(8, 8, TextureFormat.Rgba32, "copied", t => { fills++; t.Fill(new Color32(1, 2, 3, 4)); });
+        var target = new Texture2D(8, 8);
+        target.CopyBlockFrom(copied, 0, 0, 8, 8, 0, 0);
+        _ = copied.GetPixel(1, 1);
+
+        Assert.Equal(1, fills);
+        Assert.Equal(new Color32(1, 2, 3, 4), target.GetPixel(7, 7));
+    }
+
+    [Fact]
     public void A_truncated_picture_is_decoded_as_far_as_it_goes_and_logged()
     {
         var whole = Png(64, 64);

@@ -40,6 +40,27 @@ public sealed class WindowHostRunTests
         Assert.Contains("line 2", e.Message, StringComparison.Ordinal);
     }
 
+    [WindowFact]
+    public void A_run_saves_what_the_game_changed_last_and_closes_the_store_it_made()
+    {
+        var dir = Directory.CreateTempSubdirectory("wendrix-window-");
+        try
+        {
+            var script = Path.Combine(dir.FullName, "tap.txt");
+            File.WriteAllText(script, "click Play\nquit\n");
+            var options = HostOptions.Parse(["--script", script, "--data-dir", dir.FullName, "--fixed-step"]);
+            new WindowHost(new TestSupport.TestGame(), options).Run();
+
+            var journal = Path.Combine(dir.FullName, "settings.journal");
+            Assert.Equal(1, Wendrix.Engine.Storage.SettingsJournal.Parse(File.ReadAllBytes(journal)).Values["taps"]);
+            Assert.DoesNotContain(journal, Hosting.HeadlessHostTests.OpenFiles());
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
     [Theory]
     // Window size -> game screen inside it (x, y from the top-left, width, height).
     [InlineData(480, 1039, 0, 0, 480, 1039)]

@@ -12,7 +12,7 @@ public sealed class GameWindowTests(ITestOutputHelper output)
     public async Task The_game_opens_on_the_main_screen_with_the_current_levels_picture()
     {
         using var run = new GameRun("startup");
-        var code = await run.RunAsync("wait 0.8\nscreenshot {dir}/main.png\ndump {dir}/main.json\nquit\n");
+        var code = await run.RunAsync("wait 0.8\nscreenshot {dir}/main.png\ndump {dir}/main.json\nquit\n", null, 120, "--fixed-step");
         output.WriteLine(run.Output);
         Assert.Equal(0, code);
         var shot = Texture2D.DecodePng(File.ReadAllBytes(run.PathOf("main.png")), TextureFormat.Rgba32)!;
@@ -71,7 +71,7 @@ public sealed class GameWindowTests(ITestOutputHelper output)
             dump {dir}/complete.json
             quit
             """;
-        var code = await run.RunAsync(script);
+        var code = await run.RunAsync(script, null, 120, "--fixed-step");
         output.WriteLine(run.Output);
         Assert.Equal(0, code);
         var dump = run.Dump("complete.json");

@@ -63,7 +63,7 @@ public sealed class LanguageScreenshotTests(ITestOutputHelper output)
             script.Append(CultureInfo.InvariantCulture, $"panel panelRateBox on\nwait 0.3\nscreenshot {rate}\npanel panelRateBox off\n");
         }
         script.Append("quit\n");
-        var exit = await run.RunAsync(script.ToString(), timeoutSeconds: 300);
+        var exit = await run.RunAsync(script.ToString(), null, 300, "--fixed-step");
 
         Assert.True(exit == 0, $"the game ended with {exit}: {run.Output}");
 

@@ -31,7 +31,7 @@ public sealed class NotchScreenshotTests(ITestOutputHelper output)
             screenshot {dir}/settings.png
             quit
             """;
-        var code = await run.RunAsync(script, null, 120, "--safe-area", safeArea);
+        var code = await run.RunAsync(script, null, 120, "--fixed-step", "--safe-area", safeArea);
         output.WriteLine(run.Output);
         Assert.Equal(0, code);
         foreach (var shot in new[] { "game", "thumbs", "flags", "settings" })
