@@ -503,7 +503,7 @@ public sealed class TextRasterizer : IDisposable
         {
             points[i].X += added;
             var at = (int)clusters[i];
-            if (at >= text.Length || Rune.GetUnicodeCategory(Rune.GetRuneAt(text, at)) != UnicodeCategory.SpaceSeparator)
+            if (at >= text.Length || char.GetUnicodeCategory(text[at]) != UnicodeCategory.SpaceSeparator)
             {
                 continue;
             }
