@@ -22,6 +22,9 @@ namespace Wendrix.Engine.Text;
 public sealed class TextRasterizer : IDisposable
 {
     private const int BinarySearchSteps = 7;
+
+    /// <summary>The narrowest word space of right-to-left text, as a share of the font size: about what common Arabic and Hebrew fonts give it.</summary>
+    private const float MinWordSpaceEm = 0.3f;
     private static readonly Locale LineLocale = new("en");
     private readonly Dictionary<(string Path, int Index), FontFace?> faces = [];
     private readonly DevLog? log;
@@ -223,7 +226,7 @@ public sealed class TextRasterizer : IDisposable
         foreach (var paragraph in paragraphs)
         {
             var level = marked ?? MarkedDirection(paragraph) ?? ParagraphLevel(paragraph);
-            var ranges = wrap ? BreakLines(paragraph, chain, px, bold, boxWidth, language) : [(0, paragraph.Length)];
+            var ranges = wrap ? BreakLines(paragraph, chain, px, bold, boxWidth, language, level == 1) : [(0, paragraph.Length)];
             foreach (var (start, length) in ranges)
             {
                 var lineText = paragraph.Substring(start, length).TrimEnd();
@@ -270,7 +273,7 @@ public sealed class TextRasterizer : IDisposable
     }
 
     /// <summary>Greedy breaking at the line-break opportunities of the text's language (<see cref="LineBreakRules"/>); a piece wider than the box breaks between grapheme clusters.</summary>
-    private List<(int Start, int Length)> BreakLines(string paragraph, List<FontFace> chain, float px, bool bold, float maxWidth, string? language)
+    private List<(int Start, int Length)> BreakLines(string paragraph, List<FontFace> chain, float px, bool bold, float maxWidth, string? language, bool rightToLeft)
     {
         var result = new List<(int, int)>();
         if (paragraph.Length == 0)
@@ -281,7 +284,7 @@ public sealed class TextRasterizer : IDisposable
         var pieces = new List<(int Start, int End)>();
         foreach (var b in LineBreakRules.Pieces(paragraph, language))
         {
-            var full = MeasureRange(paragraph, b.Start, b.End - b.Start, chain, px, bold);
+            var full = MeasureRange(paragraph, b.Start, b.End - b.Start, chain, px, bold, rightToLeft);
             if (full <= maxWidth || paragraph[b.Start..b.End].Trim().Length == 0)
             {
                 pieces.Add((b.Start, b.End));
@@ -297,14 +300,14 @@ public sealed class TextRasterizer : IDisposable
         var widthBefore = 0f;
         foreach (var (start, end) in pieces)
         {
-            var trimmed = MeasureRange(paragraph, start, TrimmedLength(paragraph, start, end), chain, px, bold);
+            var trimmed = MeasureRange(paragraph, start, TrimmedLength(paragraph, start, end), chain, px, bold, rightToLeft);
             if (lineEnd > lineStart && widthBefore + trimmed > maxWidth)
             {
                 result.Add((lineStart, lineEnd - lineStart));
                 lineStart = start;
                 widthBefore = 0;
             }
-            widthBefore += MeasureRange(paragraph, start, end - start, chain, px, bold);
+            widthBefore += MeasureRange(paragraph, start, end - start, chain, px, bold, rightToLeft);
             lineEnd = end;
         }
         result.Add((lineStart, lineEnd - lineStart));
@@ -321,7 +324,8 @@ public sealed class TextRasterizer : IDisposable
         return e - start;
     }
 
-    private float MeasureRange(string text, int start, int length, List<FontFace> chain, float px, bool bold)
+    /// <summary>A piece's width for line breaking; in a right-to-left paragraph its spaces count as widened, so no laid-out line comes out wider than measured.</summary>
+    private static float MeasureRange(string text, int start, int length, List<FontFace> chain, float px, bool bold, bool rightToLeft)
     {
         if (length <= 0)
         {
@@ -330,7 +334,7 @@ public sealed class TextRasterizer : IDisposable
         var width = 0f;
         foreach (var (face, s, l) in FontRuns(text, start, length, chain))
         {
-            width += Shape(face, px, bold, text, s, l, rightToLeft: null).Width;
+            width += Shape(face, px, bold, text, s, l, rightToLeft: null, widenSpaces: rightToLeft).Width;
         }
         return width;
     }
@@ -349,7 +353,7 @@ public sealed class TextRasterizer : IDisposable
             }
             foreach (var (face, s, l) in pieces)
             {
-                var shaped = Shape(face, px, bold, line, s, l, bidiRun.RightToLeft);
+                var shaped = Shape(face, px, bold, line, s, l, bidiRun.RightToLeft, widenSpaces: bidiRun.RightToLeft);
                 shaped.X = x;
                 x += shaped.Width;
                 runs.Add(shaped);
@@ -449,7 +453,7 @@ public sealed class TextRasterizer : IDisposable
             or UnicodeCategory.FinalQuotePunctuation or UnicodeCategory.Control;
     }
 
-    private static ShapedRun Shape(FontFace face, float px, bool bold, string text, int start, int length, bool? rightToLeft)
+    private static ShapedRun Shape(FontFace face, float px, bool bold, string text, int start, int length, bool? rightToLeft, bool widenSpaces)
     {
         using var buffer = new HbBuffer();
         // The whole line goes in as context so joining across font pieces stays right; only the range is shaped.
@@ -466,16 +470,51 @@ public sealed class TextRasterizer : IDisposable
         {
             glyphs[k] = (ushort)result.Codepoints[k];
         }
+        var width = result.Width;
+        if (widenSpaces)
+        {
+            width += WidenWordSpaces(font, text, glyphs, result.Clusters, result.Points);
+        }
         return new ShapedRun
         {
             Face = face,
             Glyphs = glyphs,
             Positions = result.Points,
-            Width = result.Width,
+            Width = width,
             RightToLeft = buffer.Direction == Direction.RightToLeft,
             Start = start,
             Length = length,
         };
+    }
+
+    /// <summary>
+    /// Gives every word space of a right-to-left run at least <see cref="MinWordSpaceEm"/> of the
+    /// size, moving the glyphs right of it along; returns how much wider the run became. Some
+    /// Arabic-script fonts (Nastaliq's space is an eighth of an em) make the space no wider than
+    /// the gap a letter that does not join to the left already leaves inside a word, so after
+    /// such a letter or a full stop the words read as one.
+    /// </summary>
+    private static float WidenWordSpaces(SKFont font, string text, ushort[] glyphs, uint[] clusters, SKPoint[] points)
+    {
+        var least = MinWordSpaceEm * font.Size;
+        var added = 0f;
+        // A right-to-left run comes out in visual order, left to right: widening a space pushes what lies to its right.
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            points[i].X += added;
+            var at = (int)clusters[i];
+            if (at >= text.Length || char.GetUnicodeCategory(text[at]) != UnicodeCategory.SpaceSeparator)
+            {
+                continue;
+            }
+            // The font's own advance: the glyph after a space may be a mark with an offset of its own.
+            var advance = font.GetGlyphWidths([glyphs[i]])[0];
+            if (advance < least)
+            {
+                added += least - advance;
+            }
+        }
+        return added;
     }
 
     private static SKFont MakeFont(FontFace face, float px, bool bold) => new(face.Typeface, px)

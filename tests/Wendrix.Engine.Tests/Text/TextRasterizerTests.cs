@@ -203,6 +203,41 @@ public sealed class TextRasterizerTests : IDisposable
         Assert.True(maxY - minY > 20, $"the name is only {maxY - minY + 1} px tall in a 36 px box");
     }
 
+    /// <summary>
+    /// Word pairs whose space a reader lost on the story scroll: the first word ends in a letter
+    /// that does not join to the left (alef, teh marbuta) or a full stop, which already leaves a
+    /// gap inside words, so a narrow space no longer parts the words. Latin keeps the font's own space.
+    /// </summary>
+    [Theory]
+    [InlineData("NotoNastaliqUrdu/NotoNastaliqUrdu-Regular.ttf", "إلا", "في", true)]
+    [InlineData("NotoNastaliqUrdu/NotoNastaliqUrdu-Regular.ttf", "عشر.", "عند", true)]
+    [InlineData("NotoNastaliqUrdu/NotoNastaliqUrdu-Regular.ttf", "الكورية", "ينادي", true)]
+    [InlineData("NotoNastaliqUrdu/NotoNastaliqUrdu-Regular.ttf", "کیا", "آپ", true)]
+    [InlineData("MPLUS1p/MPLUS1p-Regular.ttf", "שלום", "עולם", true)]
+    [InlineData("NotoNastaliqUrdu/NotoNastaliqUrdu-Regular.ttf", "New", "York", false)]
+    public void A_word_space_keeps_right_to_left_words_apart(string fontFile, string first, string second, bool rightToLeft)
+    {
+        const float Px = 40;
+        var font = new FontAsset(Path.GetFileNameWithoutExtension(fontFile), Path.Combine(RepositoryFonts(), fontFile));
+        float Width(string s) => text.Layout(s, font, Px, 0, 4000, 400, wrap: false, bold: false).Lines.Single().Width;
+        using var sk = new SkiaSharp.SKFont(SkiaSharp.SKTypeface.FromFile(font.FilePath), Px);
+        var fontSpace = sk.MeasureText(" ");
+
+        // Words do not join across a space, so what the pair adds to its two words is the space as laid out.
+        var space = Width(first + " " + second) - Width(first) - Width(second);
+        if (rightToLeft)
+        {
+            Assert.True(space >= 0.25f * Px, $"'{first} {second}': the space is {space:0.0} px at {Px} px (the font's own is {fontSpace:0.0} px)");
+        }
+        else
+        {
+            Assert.Equal(fontSpace, space, 0.5f);
+        }
+        // The words read in their order whatever the space's width: the first is on the right in right-to-left text.
+        var runs = text.Layout(first + " " + second, font, Px, 0, 4000, 400, wrap: false, bold: false).Lines.Single().Runs;
+        Assert.Equal(rightToLeft, runs.All(r => r.RightToLeft));
+    }
+
     [Theory]
     [InlineData(TextAlignment.UpperLeft, -1, 1)]
     [InlineData(TextAlignment.MiddleCenter, 0, 0)]

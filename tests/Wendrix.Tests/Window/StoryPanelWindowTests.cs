@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 namespace Wendrix.Tests.Window;
 
 /// <summary>
-/// Level 1 of the built-in package played to the end in a left-to-right, a right-to-left and a
+/// Level 1 of the built-in package played to the end in a left-to-right language, the three right-to-left ones and a
 /// complex-script language: the level-complete scroll shows the level's story, and a screenshot of it is kept.
 /// </summary>
 public sealed class StoryPanelWindowTests(ITestOutputHelper output)
@@ -14,6 +14,8 @@ public sealed class StoryPanelWindowTests(ITestOutputHelper output)
     [WindowTheory]
     [InlineData(6, "de")]
     [InlineData(29, "sa")]
+    [InlineData(15, "il")]
+    [InlineData(34, "ur")]
     [InlineData(21, "my")]
     public async Task The_scroll_shows_the_levels_story_in_the_language(int language, string code)
     {
