@@ -12,7 +12,6 @@ public static class BrickPagodaPainter
     private static readonly SKColor Mortar = new(0x7A, 0x2E, 0x1E);
     private static readonly SKColor Timber = new(0x3E, 0x24, 0x16);
     private static readonly SKColor Gilt = new(0xD8, 0xA8, 0x2A);
-    private static readonly SKColor LampLight = new(0xFF, 0xD8, 0x70);
 
     /// <summary>The roofs take a darkened shade of <paramref name="roof"/>, so a recoloured temple still reads as tiled.</summary>
     public static void Draw(SKCanvas c, SKColor roof, int tiers, PaintPass pass, bool lit)
@@ -23,7 +22,7 @@ public static class BrickPagodaPainter
         {
             if (lit)
             {
-                Ink.Glow(c, 0, plinthTop - (tierH * 0.3f), 9, LampLight.WithAlpha(140));
+                Ink.Glow(c, 0, plinthTop - (tierH * 0.3f), 9, NightLight.Lamp.WithAlpha(140));
             }
             return;
         }

@@ -10,7 +10,6 @@ public static class BuildingPainter
     private static readonly SKColor Stone = new(0xA8, 0xA4, 0x9C);
     private static readonly SKColor Paper = new(0xF4, 0xEC, 0xD4);
     private static readonly SKColor Dark = new(0x2A, 0x22, 0x20);
-    private static readonly SKColor LampLight = new(0xFF, 0xD8, 0x70);
 
     public static void Draw(SKCanvas c, SceneItem it, PaintPass pass, bool night)
     {
@@ -59,8 +58,8 @@ public static class BuildingPainter
         {
             if (lit)
             {
-                Ink.Rect(c, l, top, l + w, top + h, LampLight, false);
-                Ink.Glow(c, l + (w / 2), top + (h / 2), Math.Max(w, h) * 1.3f, LampLight.WithAlpha(120));
+                Ink.Rect(c, l, top, l + w, top + h, NightLight.Lamp, false);
+                Ink.Glow(c, l + (w / 2), top + (h / 2), Math.Max(w, h) * 1.3f, NightLight.Lamp.WithAlpha(120));
             }
             return;
         }
@@ -380,8 +379,8 @@ public static class BuildingPainter
         }
         if (pass == PaintPass.Glow && lit)
         {
-            Ink.Oval(c, 0, -46, 6, 6, LampLight, false);
-            Ink.Glow(c, 0, -46, 14, LampLight.WithAlpha(120));
+            Ink.Oval(c, 0, -46, 6, 6, NightLight.Lamp, false);
+            Ink.Glow(c, 0, -46, 14, NightLight.Lamp.WithAlpha(120));
         }
         else if (pass == PaintPass.Body)
         {

@@ -10,7 +10,6 @@ namespace Wendrix.Content.Art;
 public static class FramePainter
 {
     private static readonly SKColor Cord = new(0x3A, 0x30, 0x2A);
-    private static readonly SKColor LampLight = new(0xFF, 0xD8, 0x70);
 
     public static void Draw(SKCanvas c, Backdrop b, float w, float h, PaintPass pass)
     {
@@ -106,7 +105,7 @@ public static class FramePainter
             }
             else
             {
-                Ink.Glow(c, x, y, 16, LampLight.WithAlpha(170));
+                Ink.Glow(c, x, y, 16, NightLight.Lamp.WithAlpha(170));
             }
         }
     }

@@ -12,7 +12,6 @@ public static class ImperialBuildingPainter
     private static readonly SKColor Dark = new(0x2A, 0x1E, 0x1C);
     private static readonly SKColor Eave = new(0x1E, 0x6E, 0x78);
     private static readonly SKColor Studs = new(0xE0, 0xB0, 0x38);
-    private static readonly SKColor LampLight = new(0xFF, 0xD8, 0x70);
 
     /// <summary>A gate whose wall is longer than its hall, so it reads as a city gate and not as a house.</summary>
     public static void Gate(SKCanvas c, SKColor roof, SKColor wall, PaintPass pass, bool lit)
@@ -23,7 +22,7 @@ public static class ImperialBuildingPainter
             {
                 foreach (var x in new[] { -30f, 0f, 30f })
                 {
-                    Ink.Glow(c, x, -60, 8, LampLight.WithAlpha(140));
+                    Ink.Glow(c, x, -60, 8, NightLight.Lamp.WithAlpha(140));
                 }
             }
             return;
@@ -83,7 +82,7 @@ public static class ImperialBuildingPainter
         {
             if (lit)
             {
-                Ink.Glow(c, 0, -22, 12, LampLight.WithAlpha(150));
+                Ink.Glow(c, 0, -22, 12, NightLight.Lamp.WithAlpha(150));
             }
             return;
         }

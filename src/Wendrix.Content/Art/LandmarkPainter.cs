@@ -14,7 +14,6 @@ public static class LandmarkPainter
     private static readonly SKColor Wood = new(0x5A, 0x36, 0x20);
     private static readonly SKColor Dark = new(0x2A, 0x22, 0x20);
     private static readonly SKColor Plaster = new(0xF4, 0xF2, 0xEA);
-    private static readonly SKColor LampLight = new(0xFF, 0xD8, 0x70);
 
     public static void Draw(SKCanvas c, SceneItem it, PaintPass pass, bool night)
     {
@@ -56,17 +55,17 @@ public static class LandmarkPainter
             case ItemKind.Castle:
                 for (var i = 0; i < 3; i++)
                 {
-                    Ink.Glow(c, -20 + (i * 20), -52, 9, LampLight.WithAlpha(140));
+                    Ink.Glow(c, -20 + (i * 20), -52, 9, NightLight.Lamp.WithAlpha(140));
                 }
                 break;
             case ItemKind.Pavilion:
             case ItemKind.ThatchedHouse:
-                Ink.Glow(c, 0, -14, 14, LampLight.WithAlpha(150));
+                Ink.Glow(c, 0, -14, 14, NightLight.Lamp.WithAlpha(150));
                 break;
             case ItemKind.ArchBridge:
                 for (var x = -130f; x <= 130; x += 26)
                 {
-                    Ink.Glow(c, x, -14, 5, LampLight.WithAlpha(170));
+                    Ink.Glow(c, x, -14, 5, NightLight.Lamp.WithAlpha(170));
                 }
                 break;
             default:

@@ -14,7 +14,6 @@ public static class PlaceMarkPainter
     private static readonly SKColor Glass = new(0x9C, 0xC8, 0xE0);
     private static readonly SKColor Chrome = new(0xD8, 0xDC, 0xE0);
     private static readonly SKColor Skin = new(0xE8, 0xB8, 0x90);
-    private static readonly SKColor LampLight = new(0xFF, 0xD8, 0x70);
 
     private static readonly SKColor[] Tiles =
     [
@@ -57,7 +56,7 @@ public static class PlaceMarkPainter
                 {
                     if (night && (k + i) % 3 == 0)
                     {
-                        Ink.Glow(c, x, y0 - 10, 5, LampLight.WithAlpha(150));
+                        Ink.Glow(c, x, y0 - 10, 5, NightLight.Lamp.WithAlpha(150));
                     }
                     continue;
                 }
@@ -160,7 +159,7 @@ public static class PlaceMarkPainter
                 for (var k = 0; k < spokes * 2; k++)
                 {
                     var a = k * MathF.PI / spokes;
-                    Ink.Glow(c, r * MathF.Cos(a), cy + (r * MathF.Sin(a)), 5, LampLight.WithAlpha(190));
+                    Ink.Glow(c, r * MathF.Cos(a), cy + (r * MathF.Sin(a)), 5, NightLight.Lamp.WithAlpha(190));
                 }
             }
             return;

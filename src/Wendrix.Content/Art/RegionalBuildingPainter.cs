@@ -12,7 +12,6 @@ public static class RegionalBuildingPainter
     private static readonly SKColor Granite = new(0xB4, 0xB0, 0xA6);
     private static readonly SKColor Wood = new(0x5A, 0x36, 0x20);
     private static readonly SKColor Dark = new(0x2A, 0x22, 0x20);
-    private static readonly SKColor LampLight = new(0xFF, 0xD8, 0x70);
     private static readonly SKColor Paper = new(0xF4, 0xEC, 0xD4);
 
     /// <summary>A granite pagoda of flat stone roofs with turned-up corners on a two-step base.</summary>
@@ -61,7 +60,7 @@ public static class RegionalBuildingPainter
             }
             else if (lit && i == 0)
             {
-                Ink.Glow(c, 0, y - (tierH * 0.3f), 10, LampLight.WithAlpha(140));
+                Ink.Glow(c, 0, y - (tierH * 0.3f), 10, NightLight.Lamp.WithAlpha(140));
             }
         }
         if (pass == PaintPass.Body)
@@ -102,7 +101,7 @@ public static class RegionalBuildingPainter
             }
             else if (lit)
             {
-                Ink.Glow(c, x + 8, -18, 12, LampLight.WithAlpha(120));
+                Ink.Glow(c, x + 8, -18, 12, NightLight.Lamp.WithAlpha(120));
             }
         }
         if (pass == PaintPass.Body)
@@ -157,8 +156,8 @@ public static class RegionalBuildingPainter
         }
         else if (lit)
         {
-            Ink.Glow(c, 30, -17, 12, LampLight.WithAlpha(160));
-            Ink.Glow(c, 0, -43, 16, LampLight.WithAlpha(110));
+            Ink.Glow(c, 30, -17, 12, NightLight.Lamp.WithAlpha(160));
+            Ink.Glow(c, 0, -43, 16, NightLight.Lamp.WithAlpha(110));
         }
     }
 
@@ -198,7 +197,7 @@ public static class RegionalBuildingPainter
             }
             else if (lit)
             {
-                Ink.Glow(c, x + 3.5f, -22, 9, LampLight.WithAlpha(140));
+                Ink.Glow(c, x + 3.5f, -22, 9, NightLight.Lamp.WithAlpha(140));
             }
         }
     }
@@ -225,7 +224,7 @@ public static class RegionalBuildingPainter
             }
             else if (lit)
             {
-                Ink.Glow(c, x + 4, -21, 11, LampLight.WithAlpha(130));
+                Ink.Glow(c, x + 4, -21, 11, NightLight.Lamp.WithAlpha(130));
             }
         }
         if (pass != PaintPass.Body)
@@ -274,7 +273,7 @@ public static class RegionalBuildingPainter
                 }
                 else if (lit && !shut)
                 {
-                    Ink.Glow(c, x + 5, rows[r] + 5, 8, LampLight.WithAlpha(130));
+                    Ink.Glow(c, x + 5, rows[r] + 5, 8, NightLight.Lamp.WithAlpha(130));
                 }
             }
         }

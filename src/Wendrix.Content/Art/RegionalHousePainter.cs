@@ -18,7 +18,6 @@ public static class RegionalHousePainter
     private static readonly SKColor Stone = new(0xC8, 0xC4, 0xBA);
     private static readonly SKColor Gold = new(0xD8, 0xA8, 0x2A);
     private static readonly SKColor LampRed = new(0xD8, 0x32, 0x2C);
-    private static readonly SKColor LampLight = new(0xFF, 0xD8, 0x70);
 
     public static void Draw(SKCanvas c, SceneItem it, PaintPass pass, bool night)
     {
@@ -51,7 +50,7 @@ public static class RegionalHousePainter
         {
             if (lit)
             {
-                Ink.Glow(c, (l + r) / 2, (top + b) / 2, Math.Max(r - l, b - top) * 1.2f, LampLight.WithAlpha(130));
+                Ink.Glow(c, (l + r) / 2, (top + b) / 2, Math.Max(r - l, b - top) * 1.2f, NightLight.Lamp.WithAlpha(130));
             }
             return;
         }
@@ -96,7 +95,7 @@ public static class RegionalHousePainter
             }
             else if (lit)
             {
-                Ink.Glow(c, x + 7, -24, 9, LampLight.WithAlpha(120));
+                Ink.Glow(c, x + 7, -24, 9, NightLight.Lamp.WithAlpha(120));
             }
         }
         if (pass != PaintPass.Body)
@@ -144,7 +143,7 @@ public static class RegionalHousePainter
             }
             else if (lit && i is 2 or 3)
             {
-                Ink.Glow(c, x + 5.5f, -12, 9, LampLight.WithAlpha(130));
+                Ink.Glow(c, x + 5.5f, -12, 9, NightLight.Lamp.WithAlpha(130));
             }
         }
         if (pass != PaintPass.Body)
@@ -168,8 +167,8 @@ public static class RegionalHousePainter
         {
             if (night)
             {
-                Ink.Glow(c, 28, -36, 14, NamedColor.Mix(LampRed, LampLight, 0.6f).WithAlpha(180));
-                Ink.Glow(c, 0, -28, 18, LampLight.WithAlpha(110));
+                Ink.Glow(c, 28, -36, 14, NamedColor.Mix(LampRed, NightLight.Lamp, 0.6f).WithAlpha(180));
+                Ink.Glow(c, 0, -28, 18, NightLight.Lamp.WithAlpha(110));
             }
             return;
         }
@@ -207,7 +206,7 @@ public static class RegionalHousePainter
             {
                 foreach (var x in lanterns)
                 {
-                    Ink.Glow(c, x, -36, 12, NamedColor.Mix(LampRed, LampLight, 0.6f).WithAlpha(170));
+                    Ink.Glow(c, x, -36, 12, NamedColor.Mix(LampRed, NightLight.Lamp, 0.6f).WithAlpha(170));
                 }
             }
             return;
@@ -398,8 +397,8 @@ public static class RegionalHousePainter
         {
             if (night)
             {
-                Ink.Glow(c, -26, -18, 14, NamedColor.Mix(silk, LampLight, 0.5f).WithAlpha(180));
-                Ink.Glow(c, 0, -12, 16, LampLight.WithAlpha(110));
+                Ink.Glow(c, -26, -18, 14, NamedColor.Mix(silk, NightLight.Lamp, 0.5f).WithAlpha(180));
+                Ink.Glow(c, 0, -12, 16, NightLight.Lamp.WithAlpha(110));
             }
             return;
         }
@@ -434,7 +433,7 @@ public static class RegionalHousePainter
     {
         if (night)
         {
-            Ink.Glow(c, 0, y, 22, LampLight.WithAlpha(120));
+            Ink.Glow(c, 0, y, 22, NightLight.Lamp.WithAlpha(120));
         }
     }
 
