@@ -19,6 +19,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupClock.Mark("main");
         var options = HostOptions.Parse(args, WendrixGame.Description);
         if (options.Help)
         {

@@ -25,6 +25,27 @@ public static class HostBootstrap
         string? assetRoot = null,
         ISettingsStore? settings = null)
     {
+        var world = BuildWorld(options, game, audio, desktop, screen, out var wake, assetRoot, settings);
+        wake.Dispose();
+        StartupClock.Mark("wake");
+        return world;
+    }
+
+    /// <summary>
+    /// Builds the world without waking it: disposing <paramref name="wake"/> wakes the whole scene.
+    /// The window builds on a thread of its own while the window opens and wakes once the screen
+    /// has its size; nothing in the scene runs before that.
+    /// </summary>
+    public static World BuildWorld(
+        HostOptions options,
+        IGame game,
+        IAudioDevice audio,
+        Func<DevLog, IDesktop> desktop,
+        ScreenInfo screen,
+        out IDisposable wake,
+        string? assetRoot = null,
+        ISettingsStore? settings = null)
+    {
         var folders = DataFolders.ForUser(options.DataDir);
         var log = new DevLog(folders.LogFile);
         foreach (var error in options.Errors)
@@ -46,10 +67,20 @@ public static class HostBootstrap
             Seed = options.Seed,
         });
         screen.Resize(screen.Width, screen.Height);
-        using (world.BeginBuild())
+        StartupClock.Mark("services");
+        var scope = world.BeginBuild();
+        try
         {
             game.Build(world, options);
         }
+        catch
+        {
+            // As a failed build always did: what was built wakes before the failure goes on up.
+            scope.Dispose();
+            throw;
+        }
+        StartupClock.Mark("build");
+        wake = scope;
         return world;
     }
 

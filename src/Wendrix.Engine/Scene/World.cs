@@ -4,6 +4,7 @@ using Wendrix.Engine.Audio;
 using Wendrix.Engine.Capture;
 using Wendrix.Engine.Config;
 using Wendrix.Engine.Display;
+using Wendrix.Engine.Hosting;
 using Wendrix.Engine.Input;
 using Wendrix.Engine.Logging;
 using Wendrix.Engine.Platform;
@@ -24,6 +25,7 @@ public sealed class World
 {
     private readonly List<GameObject> roots = [];
     private int buildDepth;
+    private bool frameEnded;
 
     public World(WorldServices services)
     {
@@ -220,7 +222,15 @@ public sealed class World
     }
 
     /// <summary>After drawing: routines waiting for the end of the frame resume.</summary>
-    public void EndFrame() => Routines.ResumeEndOfFrame();
+    public void EndFrame()
+    {
+        Routines.ResumeEndOfFrame();
+        if (!frameEnded)
+        {
+            frameEnded = true;
+            StartupClock.Report(Log, "first frame");
+        }
+    }
 
     /// <summary>The application went to the background (true) or came back (false).</summary>
     public void SetPaused(bool paused)

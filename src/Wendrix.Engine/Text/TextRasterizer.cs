@@ -129,6 +129,43 @@ public sealed class TextRasterizer : IDisposable
         return texture;
     }
 
+    /// <summary>
+    /// Loads the fonts these labels use and paints one of each font's texts (a digit where the
+    /// text is still empty), then throws the pictures away, so the first frame finds the font
+    /// files open and the code that paints them ready.
+    /// </summary>
+    public void Warm(IEnumerable<TextLabel> labels)
+    {
+        var seen = new HashSet<FontAsset?>();
+        foreach (var label in labels)
+        {
+            if (seen.Add(label.Font))
+            {
+                Warm(label.Text.Length > 0 ? label.Text : "0", label.Font, label.Bold, label.Language);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Lays out and paints a digit and a few Hebrew letters in the default font and throws them
+    /// away. The first text painted in a process pays for loading the bidi, shaping and painting
+    /// libraries (about a tenth of a second, most of it the bidi library), which a window would
+    /// rather pay while it opens than inside its first frame. Uses no state of any rasterizer.
+    /// </summary>
+    public static void WarmLibraries()
+    {
+        using var scratch = new TextRasterizer();
+        scratch.Warm("0 \u05d0\u05d1", null, bold: false, language: null);
+    }
+
+    private void Warm(string sample, FontAsset? font, bool bold, string? language)
+    {
+        var layout = Layout(sample, font, 24, 0, 64, 32, wrap: false, bold, language);
+        var scratch = new Texture2D(64, 32, TextureFormat.Rgba32, "text");
+        Paint(layout, scratch, TextAlignment.MiddleCenter, Color.White, Color.Clear);
+        scratch.Release();
+    }
+
     /// <summary>Paints laid-out text into a texture of its own size; for tools and tests that draw without a label.</summary>
     public Texture2D Render(string text, FontAsset? font, float fontPixels, int width, int height, TextAlignment alignment, Color color, bool wrap = true)
     {

@@ -122,33 +122,50 @@ public sealed class WindowHost
         }
         GlDriverPin.Hold();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Vsync is only a hint (ignored under Xvfb); the frame cap below is what holds the rate.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow((int)Screen.Reference.X, (int)Screen.Reference.Y, Game.Info.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            // The library only warns when the display refuses it; any drawing after that crashes the process.
-            throw new WindowOpenException($"no window could be opened on the display '{Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")}'");
-        }
         RaylibAudioDevice? audio = null;
         TextRasterizer? text = null;
+        BackgroundStep<(World World, IDisposable Wake, TextRasterizer Text)>? building = null;
         var endedNormally = false;
+        var windowOpen = false;
         try
         {
+            // The sound device needs no window; opened first, the world (with its clips) is built
+            // on a thread of its own while the window and its GL context open, the slowest step of
+            // the start. The scene wakes only once the screen has its size, on this thread.
+            var libraries = new BackgroundStep<bool>("text warm-up", () =>
+            {
+                TextRasterizer.WarmLibraries();
+                return true;
+            });
+            audio = new RaylibAudioDevice();
+            var sound = audio;
+            building = new BackgroundStep<(World, IDisposable, TextRasterizer)>("world build", () => Build(sound, libraries));
+            // Vsync is only a hint (ignored under Xvfb); the frame cap below is what holds the rate.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.InitWindow((int)Screen.Reference.X, (int)Screen.Reference.Y, Game.Info.Title);
+            StartupClock.Mark("window");
+            if (!Raylib.IsWindowReady())
+            {
+                // The library only warns when the display refuses it; any drawing after that crashes the process.
+                throw new WindowOpenException($"no window could be opened on the display '{Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")}'");
+            }
+            windowOpen = true;
             FitToMonitor();
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(FixedStep ? 0 : TargetFps);
-            UpdateViewport();
-            audio = new RaylibAudioDevice();
-            var world = HostBootstrap.CreateWorld(Options, Game, audio, log => new LinuxDesktop(log) { ClipboardWriter = SetClipboard }, Screen, assetRoot, settings);
+            var (world, wake, rasterizer) = building.Join();
+            building = null;
             World = world;
+            text = rasterizer;
+            UpdateViewport();
+            wake.Dispose();
+            StartupClock.Mark("wake");
             world.Time.LocalStart = LocalStart ?? TimeProvider.System.GetLocalNow().DateTime;
             world.Capture = new WindowCapture((path, scale) => captures.Enqueue((path, scale)));
             if (!audio.IsReady)
             {
                 world.Log.Info("Audio", "no audio device answered: the game runs silently");
             }
-            text = new TextRasterizer(null, world.Log);
             renderer = new RaylibRenderer(text, Screen.Reference.X) { Shortcuts = RendererShortcuts };
             var context = new DriverContext { World = world, Game = Game as IScriptable, Screenshot = SaveScreenshot };
             var driver = HostBootstrap.CreateDriver(Options, context);
@@ -158,6 +175,19 @@ public sealed class WindowHost
         }
         finally
         {
+            if (building is not null)
+            {
+                // The window failed while the world was being built: the built world never wakes,
+                // and only its hold on the settings is let go.
+                try
+                {
+                    (World, _, text) = building.Join();
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    // The window's own failure is what the player is told about.
+                }
+            }
             if (World is { } ended)
             {
                 HostBootstrap.EndRun(ended, settings is null, endedNormally);
@@ -167,8 +197,34 @@ public sealed class WindowHost
             text?.Dispose();
             audio?.Dispose();
             (World?.Desktop as IDisposable)?.Dispose();
-            Raylib.CloseWindow();
+            if (windowOpen)
+            {
+                Raylib.CloseWindow();
+            }
         }
+    }
+
+    /// <summary>
+    /// The start-up work that needs no window: the world, built and not yet awake, and the text
+    /// painter with the fonts of the first screen's labels loaded and used once, after the text
+    /// libraries have been warmed on a thread of their own.
+    /// </summary>
+    private (World, IDisposable, TextRasterizer) Build(RaylibAudioDevice audio, BackgroundStep<bool> libraries)
+    {
+        var world = HostBootstrap.BuildWorld(Options, Game, audio, log => new LinuxDesktop(log) { ClipboardWriter = SetClipboard }, Screen, out var wake, assetRoot, settings);
+        try
+        {
+            libraries.Join();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A warm-up that failed leaves the first frame to load what it needs, and to say what is wrong.
+            world.Log.Warn("Text", $"the text libraries could not be warmed before the first frame: {e.Message}");
+        }
+        var text = new TextRasterizer(null, world.Log);
+        text.Warm(world.AllObjects().Where(o => o.ActiveInHierarchy).SelectMany(o => o.Components).OfType<Ui.TextLabel>());
+        StartupClock.Mark("text");
+        return (world, wake, text);
     }
 
     private void Loop(World world, ScriptDriver? driver)
