@@ -129,17 +129,15 @@ public sealed class WindowHost
         var windowOpen = false;
         try
         {
-            // The sound device needs no window; opened first, the world (with its clips) is built
-            // on a thread of its own while the window and its GL context open, the slowest step of
-            // the start. The scene wakes only once the screen has its size, on this thread.
+            // The world, with the sound device and its clips, is built on a thread of its own while
+            // the window and its GL context open, the slowest step of the start; the text libraries
+            // warm on a third. The scene wakes only once the screen has its size, on this thread.
             var libraries = new BackgroundStep<bool>("text warm-up", () =>
             {
                 TextRasterizer.WarmLibraries();
                 return true;
             });
-            audio = new RaylibAudioDevice();
-            var sound = audio;
-            building = new BackgroundStep<(World, IDisposable, TextRasterizer)>("world build", () => Build(sound, libraries));
+            building = new BackgroundStep<(World, IDisposable, TextRasterizer)>("world build", () => Build(libraries, out audio));
             // Vsync is only a hint (ignored under Xvfb); the frame cap below is what holds the rate.
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
             Raylib.InitWindow((int)Screen.Reference.X, (int)Screen.Reference.Y, Game.Info.Title);
@@ -153,6 +151,8 @@ public sealed class WindowHost
             FitToMonitor();
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(FixedStep ? 0 : TargetFps);
+            GlWarmUp.Run(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            StartupClock.Mark("gl");
             var (world, wake, rasterizer) = building.Join();
             building = null;
             World = world;
@@ -162,7 +162,7 @@ public sealed class WindowHost
             StartupClock.Mark("wake");
             world.Time.LocalStart = LocalStart ?? TimeProvider.System.GetLocalNow().DateTime;
             world.Capture = new WindowCapture((path, scale) => captures.Enqueue((path, scale)));
-            if (!audio.IsReady)
+            if (audio is not { IsReady: true })
             {
                 world.Log.Info("Audio", "no audio device answered: the game runs silently");
             }
@@ -209,8 +209,11 @@ public sealed class WindowHost
     /// painter with the fonts of the first screen's labels loaded and used once, after the text
     /// libraries have been warmed on a thread of their own.
     /// </summary>
-    private (World, IDisposable, TextRasterizer) Build(RaylibAudioDevice audio, BackgroundStep<bool> libraries)
+    private (World, IDisposable, TextRasterizer) Build(BackgroundStep<bool> libraries, out RaylibAudioDevice audio)
     {
+        // The sound device needs no window. Opening it quiets the library's log for a moment,
+        // which may hide a warning the window gives meanwhile; a window that fails is still told.
+        audio = new RaylibAudioDevice();
         var world = HostBootstrap.BuildWorld(Options, Game, audio, log => new LinuxDesktop(log) { ClipboardWriter = SetClipboard }, Screen, out var wake, assetRoot, settings);
         try
         {

@@ -36,6 +36,29 @@ public sealed partial class FillBookPage
         }
     }
 
+    /// <summary>
+    /// Decodes the artwork every paint of the selector reads on this machine (the pages, the
+    /// frame, the grey icons of packages not here). The controller paints the selector when it
+    /// starts, inside the first frame; the scene calls this while it is built, which a window
+    /// does on a thread of its own while it opens. Nothing is decoded that the paint would not.
+    /// </summary>
+    public void PrepareSelectorArtwork()
+    {
+        var artwork = new List<Texture2D?> { activeLevelsOrgL, activeLevelsOrgR, activeLevelsL, activeLevelsR, activeChapterOrg, activeChapter, iconSelector };
+        for (var i = 1; i < 8; i++)
+        {
+            if (!Directory.Exists(Path.Combine(World.Folders.PersistentData, PackageManager.packages[i])))
+            {
+                artwork.Add(IconsSepia[i]);
+            }
+        }
+        foreach (var texture in artwork)
+        {
+            // Reading the pixels makes them.
+            _ = texture?.Data.Length;
+        }
+    }
+
     private void PaintSelector(int p)
     {
         SetPackageDownloaded();

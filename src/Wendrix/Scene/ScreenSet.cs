@@ -51,6 +51,7 @@ public sealed class ScreenSet(UiFactory ui, GameObject safeArea, GameManager gm,
             BookPanel.cManager = Camera;
         }
         AddBackKeyHandlers();
+        Packages.fbPage?.PrepareSelectorArtwork();
     }
 
     /// <summary>Every tagged panel answers the back key with its own rule.</summary>
