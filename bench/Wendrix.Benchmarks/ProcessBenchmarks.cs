@@ -26,7 +26,8 @@ public static class ProcessBenchmarks
         ("flags", "wait 2.5\nkey escape\nwait 0.3\nclick Language\nwait 1"),
     ];
 
-    public static void Run(string data, int rounds)
+    /// <summary>All the figures; with <paramref name="startupOnly"/>, only the start-up to the first frame.</summary>
+    public static void Run(string data, int rounds, bool startupOnly = false)
     {
         var game = Environment.GetEnvironmentVariable("WENDRIX_GAME") ?? Path.Combine(AppContext.BaseDirectory, "Wendrix");
         var minimal = Environment.GetEnvironmentVariable("WENDRIX_MINIMAL")
@@ -49,6 +50,12 @@ public static class ProcessBenchmarks
         }
         Console.Out.WriteLine($"start-up to the first frame, whole process (wall, median of {rounds}): headless {Median(startHeadless, f => f.Wall):0.000} s, "
             + $"window {Median(startWindow, f => f.Wall):0.000} s, minimal program {Median(startMinimal, f => f.Wall):0.000} s; window ÷ minimal {Median(startWindow, f => f.Wall) / Median(startMinimal, f => f.Wall):0.00}");
+        Console.Out.WriteLine($"first frame presented, from the process's start (the game's own log, median of {rounds}): headless {Median(startHeadless, f => f.FirstFrame):0.000} s, "
+            + $"window {Median(startWindow, f => f.FirstFrame):0.000} s (fastest {startWindow.Min(f => f.FirstFrame):0.000} s, slowest {startWindow.Max(f => f.FirstFrame):0.000} s; goal within 0.5 s)");
+        if (startupOnly)
+        {
+            return;
+        }
 
         var minimalShort = new List<ProcessFigures>();
         var minimalLong = new List<ProcessFigures>();
@@ -101,7 +108,14 @@ public static class ProcessBenchmarks
         _ = output.Result;
         var line = errors.Split('\n').Last(l => l.StartsWith("@@ ", StringComparison.Ordinal)).Split(' ');
         double D(int i) => double.Parse(line[i], CultureInfo.InvariantCulture);
-        return new ProcessFigures(D(1), D(2) + D(3), D(4) / 1024);
+        return new ProcessFigures(D(1), D(2) + D(3), D(4) / 1024, FirstFrame(errors));
+    }
+
+    /// <summary>The time of the first frame in the game's start-up line ("Startup: … first frame 0.480 s …"), or NaN.</summary>
+    public static double FirstFrame(string log)
+    {
+        var match = System.Text.RegularExpressions.Regex.Match(log, @"Startup: .*first frame (\d+(?:\.\d+)?) s");
+        return match.Success ? double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN;
     }
 
     private static double Median(List<ProcessFigures> runs, Func<ProcessFigures, double> pick)

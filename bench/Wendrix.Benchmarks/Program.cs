@@ -59,9 +59,10 @@ public static class Program
         {
             DownloadBenchmarks.Downloads(data).GetAwaiter().GetResult();
         }
-        if (only is "all" or "processes")
+        if (only is "all" or "processes" or "startup")
         {
-            ProcessBenchmarks.Run(data, args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3);
+            // startup N: only the start-up rounds, without the run on every screen.
+            ProcessBenchmarks.Run(data, args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3, startupOnly: only == "startup");
         }
         if ((only is "all" or "level-frames") && WindowHost.DisplayProblem() is null)
         {

@@ -45,17 +45,26 @@ public static class StartupClock
             }
             Marks.Add((firstFrame, Now));
             reported = true;
-            var text = new StringBuilder();
-            var previous = 0.0;
-            foreach (var (name, seconds) in Marks)
-            {
-                text.Append(CultureInfo.InvariantCulture, $"{(text.Length > 0 ? ", " : "")}{name} {seconds:0.000} s (+{(seconds - previous) * 1000:0} ms)");
-                previous = seconds;
-            }
-            text.Append(CultureInfo.InvariantCulture, $"; {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled at run time in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms");
-            line = text.ToString();
+            line = Describe(Marks);
         }
         log.Info("Startup", line);
+    }
+
+    /// <summary>
+    /// The marks as the log shows them: "main 0.050 s (+50 ms), …", then how many methods the
+    /// runtime compiled on the fly (the work ahead-of-time compiling did not cover) and how long it took.
+    /// </summary>
+    public static string Describe(IEnumerable<(string Name, double Seconds)> marks)
+    {
+        var text = new StringBuilder();
+        var previous = 0.0;
+        foreach (var (name, seconds) in marks)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"{(text.Length > 0 ? ", " : "")}{name} {seconds:0.000} s (+{(seconds - previous) * 1000:0} ms)");
+            previous = seconds;
+        }
+        text.Append(CultureInfo.InvariantCulture, $"; {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled at run time in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms");
+        return text.ToString();
     }
 
     /// <summary>
