@@ -162,6 +162,10 @@ public sealed class WindowHost
         {
             if (World is { } ended)
             {
+                if (renderer is not null)
+                {
+                    ended.Log.Info("Window", $"frames drawn whole {renderer.FramesDrawn}, in part {renderer.FramesPartlyDrawn}, unchanged {renderer.FramesReused}");
+                }
                 HostBootstrap.EndRun(ended, settings is null, endedNormally);
             }
             renderer?.Dispose();
