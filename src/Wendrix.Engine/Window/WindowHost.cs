@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Wendrix.Engine.Audio;
 using Wendrix.Engine.Display;
 using Wendrix.Engine.Driver;
 using Wendrix.Engine.Hosting;
@@ -123,22 +124,28 @@ public sealed class WindowHost
         }
         GlDriverPin.Hold();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        RaylibAudioDevice? audio = null;
+        OpeningAudioDevice? sound = null;
         TextRasterizer? text = null;
         BackgroundStep<(World World, IDisposable Wake, TextRasterizer Text)>? building = null;
         var endedNormally = false;
         var windowOpen = false;
         try
         {
-            // The world, with the sound device and its clips, is built on a thread of its own while
-            // the window and its GL context open, the slowest step of the start; the text libraries
-            // warm on a third. The scene wakes only once the screen has its size, on this thread.
+            // The world is built on a thread of its own while the window and its GL context open, the
+            // slowest step of the start; the sound device opens on another (the world's first clip
+            // waits for it) and the text libraries warm on a third. The scene wakes only once the
+            // screen has its size, on this thread. Opening the sound device quiets the library's log
+            // for a moment, which may hide a warning the window gives meanwhile; a window that fails
+            // is still told.
             var libraries = new BackgroundStep<bool>("text warm-up", () =>
             {
                 TextRasterizer.WarmLibraries();
                 return true;
             });
-            building = new BackgroundStep<(World, IDisposable, TextRasterizer)>("world build", () => Build(libraries, out audio));
+            var opening = new BackgroundStep<RaylibAudioDevice>("sound device", () => new RaylibAudioDevice());
+            sound = new OpeningAudioDevice(opening);
+            var device = sound;
+            building = new BackgroundStep<(World, IDisposable, TextRasterizer)>("world build", () => Build(libraries, device));
             // Vsync is only a hint (ignored under Xvfb); the frame cap below is what holds the rate.
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
             Raylib.InitWindow((int)Screen.Reference.X, (int)Screen.Reference.Y, Game.Info.Title);
@@ -164,7 +171,7 @@ public sealed class WindowHost
             StartupClock.Mark("wake");
             world.Time.LocalStart = LocalStart ?? TimeProvider.System.GetLocalNow().DateTime;
             world.Capture = new WindowCapture((path, scale) => captures.Enqueue((path, scale)));
-            if (audio is not { IsReady: true })
+            if (!sound.IsReady)
             {
                 world.Log.Info("Audio", "no audio device answered: the game runs silently");
             }
@@ -201,7 +208,17 @@ public sealed class WindowHost
             renderer?.Dispose();
             renderer = null;
             text?.Dispose();
-            audio?.Dispose();
+            if (sound is not null)
+            {
+                try
+                {
+                    sound.Device.Dispose();
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    // A device that failed to open has nothing to close.
+                }
+            }
             (World?.Desktop as IDisposable)?.Dispose();
             if (windowOpen)
             {
@@ -215,11 +232,8 @@ public sealed class WindowHost
     /// painter with the fonts of the first screen's labels loaded and used once, after the text
     /// libraries have been warmed on a thread of their own.
     /// </summary>
-    private (World, IDisposable, TextRasterizer) Build(BackgroundStep<bool> libraries, out RaylibAudioDevice audio)
+    private (World, IDisposable, TextRasterizer) Build(BackgroundStep<bool> libraries, IAudioDevice audio)
     {
-        // The sound device needs no window. Opening it quiets the library's log for a moment,
-        // which may hide a warning the window gives meanwhile; a window that fails is still told.
-        audio = new RaylibAudioDevice();
         var world = HostBootstrap.BuildWorld(Options, Game, audio, log => new LinuxDesktop(log) { ClipboardWriter = SetClipboard }, Screen, out var wake, assetRoot, settings);
         try
         {
