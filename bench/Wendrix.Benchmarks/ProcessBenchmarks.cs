@@ -14,10 +14,10 @@ namespace Wendrix.Benchmarks;
 public static class ProcessBenchmarks
 {
     private const int Short = 60;
-    private const int Long = 420;
+    internal const int Long = 420;
 
     /// <summary>Script lines that lead from start to each screen measured.</summary>
-    private static readonly (string Screen, string Steps)[] Screens =
+    internal static readonly (string Screen, string Steps)[] Screens =
     [
         ("main menu", "wait 2.5\nkey escape\nwait 0.5"),
         ("game", "call GameManager.Play\nwait 2"),
@@ -80,14 +80,14 @@ public static class ProcessBenchmarks
     private static double PerFrame(List<ProcessFigures> shortRuns, List<ProcessFigures> longRuns) =>
         (Median(longRuns, f => f.Cpu) - Median(shortRuns, f => f.Cpu)) / (Long - Short);
 
-    private static string Script(string data, string name, string text)
+    internal static string Script(string data, string name, string text)
     {
         var file = Path.Combine(data, name.Replace(' ', '-').Replace(',', '-') + ".txt");
         File.WriteAllText(file, text);
         return file;
     }
 
-    private static ProcessFigures Time(string program, string[] args)
+    internal static ProcessFigures Time(string program, string[] args)
     {
         var info = new ProcessStartInfo("/usr/bin/time") { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in new[] { "-f", "@@ %e %U %S %M", program }.Concat(args))
@@ -104,13 +104,13 @@ public static class ProcessBenchmarks
         return new ProcessFigures(D(1), D(2) + D(3), D(4) / 1024);
     }
 
-    private static double Median(List<ProcessFigures> runs, Func<ProcessFigures, double> pick)
+    internal static double Median(List<ProcessFigures> runs, Func<ProcessFigures, double> pick)
     {
         var sorted = runs.Select(pick).Order().ToList();
         return sorted[sorted.Count / 2];
     }
 
-    private static string LoadAverage()
+    internal static string LoadAverage()
     {
         try
         {
