@@ -76,6 +76,10 @@ public sealed class ResourceLoader
             log.Warn("Resources", $"texture '{path}' not found under '{Root}'");
             return null;
         }
+        if (!CanRead(file, "texture", path))
+        {
+            return null;
+        }
         if (Texture2D.PictureSize(file) is not { } size)
         {
             log.Error("Resources", $"texture '{path}' ({file}) could not be decoded");
@@ -129,6 +133,21 @@ public sealed class ResourceLoader
             case PictureDecodeResult.TooLarge:
                 log.Error("Resources", $"{what} declares more than {Texture2D.MaxDecodedPixels} pixels; not decoded");
                 break;
+        }
+    }
+
+    /// <summary>False, with the same log line as <see cref="ReadFile"/>, when the file cannot be opened for reading.</summary>
+    private bool CanRead(string file, string kind, string path)
+    {
+        try
+        {
+            using var stream = File.OpenRead(file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error("Resources", $"{kind} '{path}' ({file}) cannot be read: {e.Message}");
+            return false;
         }
     }
 
