@@ -14,15 +14,11 @@ public static class MemoryBenchmarks
 {
     public static void Run(string data, int rounds)
     {
-        var game = Environment.GetEnvironmentVariable("WENDRIX_GAME") ?? Path.Combine(AppContext.BaseDirectory, "Wendrix");
-        var minimal = Environment.GetEnvironmentVariable("WENDRIX_MINIMAL")
-            ?? Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "Wendrix.MinimalWindow", "bin", "Release", "net10.0", "Wendrix.MinimalWindow"));
-        if (!File.Exists(minimal))
+        if (ProcessBenchmarks.Programs("memory benchmarks") is not { } programs)
         {
-            Console.Out.WriteLine($"memory benchmarks need the minimal program: dotnet build bench/Wendrix.MinimalWindow -c Release (looked for {minimal}, or set WENDRIX_MINIMAL)");
             return;
         }
-        Console.Out.WriteLine($"game: {game}; minimal program: {minimal}; {Environment.ProcessorCount} cores, load average {ProcessBenchmarks.LoadAverage()}");
+        var (game, minimal) = programs;
         var screens = ProcessBenchmarks.Screens.Select(s => (s.Screen, Runs: new List<ProcessFigures>(),
             Script: ProcessBenchmarks.Script(data, s.Screen + "-memory", $"{s.Steps}\nframes {ProcessBenchmarks.Long}\nquit\n"))).ToList();
         var minimalRuns = new List<ProcessFigures>();

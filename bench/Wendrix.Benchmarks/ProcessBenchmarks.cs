@@ -26,17 +26,31 @@ public static class ProcessBenchmarks
         ("flags", "wait 2.5\nkey escape\nwait 0.3\nclick Language\nwait 1"),
     ];
 
-    public static void Run(string data, int rounds)
+    /// <summary>
+    /// The game (the build beside the benchmarks unless WENDRIX_GAME names another) and the minimal program, said
+    /// on the console; null, with what to build, when the minimal program is not there.
+    /// </summary>
+    internal static (string Game, string Minimal)? Programs(string what)
     {
         var game = Environment.GetEnvironmentVariable("WENDRIX_GAME") ?? Path.Combine(AppContext.BaseDirectory, "Wendrix");
         var minimal = Environment.GetEnvironmentVariable("WENDRIX_MINIMAL")
             ?? Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "Wendrix.MinimalWindow", "bin", "Release", "net10.0", "Wendrix.MinimalWindow"));
         if (!File.Exists(minimal))
         {
-            Console.Out.WriteLine($"process benchmarks need the minimal program: dotnet build bench/Wendrix.MinimalWindow -c Release (looked for {minimal}, or set WENDRIX_MINIMAL)");
-            return;
+            Console.Out.WriteLine($"{what} need the minimal program: dotnet build bench/Wendrix.MinimalWindow -c Release (looked for {minimal}, or set WENDRIX_MINIMAL)");
+            return null;
         }
         Console.Out.WriteLine($"game: {game}; minimal program: {minimal}; {Environment.ProcessorCount} cores, load average {LoadAverage()}");
+        return (game, minimal);
+    }
+
+    public static void Run(string data, int rounds)
+    {
+        if (Programs("process benchmarks") is not { } programs)
+        {
+            return;
+        }
+        var (game, minimal) = programs;
         var first = Script(data, "first", "frames 1\nquit\n");
         var startHeadless = new List<ProcessFigures>();
         var startWindow = new List<ProcessFigures>();
