@@ -64,6 +64,11 @@ public static class Program
             // startup N: only the start-up rounds, without the run on every screen.
             ProcessBenchmarks.Run(data, args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3, startupOnly: only == "startup");
         }
+        if (only == "memory")
+        {
+            // Not part of "all": "processes" measures the same peaks among its other figures.
+            MemoryBenchmarks.Run(data, args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3);
+        }
         if ((only is "all" or "level-frames") && WindowHost.DisplayProblem() is null)
         {
             LevelFrames(data);
