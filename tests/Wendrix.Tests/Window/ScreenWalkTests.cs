@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 namespace Wendrix.Tests.Window;
 
 /// <summary>Walks through every screen of the game in the real window and keeps a screenshot of each under the test output.</summary>
+[Collection(nameof(ScreenWalkTests))]
 public sealed class ScreenWalkTests(ITestOutputHelper output)
 {
     /// <summary>Screenshot name, then the script lines that lead to it from the screen before.</summary>
