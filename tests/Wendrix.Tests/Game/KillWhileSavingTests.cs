@@ -6,6 +6,7 @@ using Wendrix.Engine.Storage;
 namespace Wendrix.Tests.Game;
 
 /// <summary>The game killed at random moments while it saves progress: the store is always whole and nothing saved is lost.</summary>
+[Collection(nameof(KillWhileSavingTests))]
 public sealed class KillWhileSavingTests
 {
     /// <summary>Enough kills to land in many saves; bounded, so the test stays a few seconds long.</summary>
