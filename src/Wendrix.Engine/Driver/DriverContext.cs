@@ -13,6 +13,9 @@ public sealed class DriverContext
     /// <summary>Saves the last drawn frame as a PNG; false where there is no window.</summary>
     public required Func<string, bool> Screenshot { get; init; }
 
+    /// <summary>Saves what the display shows of the game's screen as a PNG; false where nothing can be read from it.</summary>
+    public Func<string, bool> Shown { get; init; } = _ => false;
+
     public bool QuitRequested { get; set; }
 
     /// <summary>Reference coordinates (origin top-left) to screen pixels from the lower-left.</summary>

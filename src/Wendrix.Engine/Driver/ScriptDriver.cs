@@ -227,6 +227,7 @@ public sealed class ScriptDriver
         yield return new DriverCommand("accel", 3, 3, (_, a) => [new InputFrame { Acceleration = new System.Numerics.Vector3(ParseFloat(a[0]), ParseFloat(a[1]), ParseFloat(a[2])) }], CheckAcceleration);
         yield return new DriverCommand("call", 1, 2, Call, CheckCall);
         yield return new DriverCommand("screenshot", 1, 1, Screenshot);
+        yield return new DriverCommand("shown", 1, 1, Shown);
         yield return new DriverCommand("dump", 1, 1, Dump, CheckDump);
         yield return new DriverCommand("quit", 0, 0, Quit);
     }
@@ -354,6 +355,15 @@ public sealed class ScriptDriver
         if (!c.Screenshot(a[0]))
         {
             c.World.Log.Info("Driver", $"no window: screenshot '{a[0]}' skipped");
+        }
+        return [];
+    }
+
+    private static IEnumerable<InputFrame> Shown(DriverContext c, string[] a)
+    {
+        if (!c.Shown(a[0]))
+        {
+            c.World.Log.Info("Driver", $"nothing read from the display: '{a[0]}' skipped");
         }
         return [];
     }

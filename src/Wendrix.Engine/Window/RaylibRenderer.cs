@@ -49,6 +49,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private const int MaxRedrawAreas = 8;
     private readonly List<Rect> changedItems = [];
     private Rect? redraw;
+    private readonly List<Rect> redrawn = [];
 
     private readonly float referenceWidth;
 
@@ -80,13 +81,25 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public long FramesPartlyDrawn { get; private set; }
 
     /// <summary>
-    /// Shows the list in the viewport through a kept picture of the last frame: the list is drawn
-    /// into the picture only when it shows something else than the list drawn last, and then only
-    /// inside the rectangle around what changed when that is a small part of it; the picture is
-    /// then copied to the window without blending. Call between BeginDrawing and EndDrawing.
+    /// Shows the list in the viewport through a kept picture of the last frame (see
+    /// <see cref="Update"/>), copied whole to the window without blending. Call between
+    /// BeginDrawing and EndDrawing.
     /// </summary>
     public void Present(DrawList list, int x, int y, int width, int height, int windowWidth, int windowHeight)
     {
+        Update(list, width, height);
+        Show(x, y, width, height, windowWidth, windowHeight);
+    }
+
+    /// <summary>
+    /// Brings the kept picture up to date with the list: the list is drawn into the picture only
+    /// when it shows something else than the list drawn last, and then only inside the rectangles
+    /// around what changed when they are a small part of it (<see cref="RedrawnAreas"/>). Says
+    /// how much of the picture changed, so the window can be left as it is when nothing did.
+    /// </summary>
+    public FrameChange Update(DrawList list, int width, int height)
+    {
+        redrawn.Clear();
         if (!hasKept || kept.Texture.Width != width || kept.Texture.Height != height)
         {
             if (hasKept)
@@ -115,51 +128,95 @@ public sealed unsafe class RaylibRenderer : IDisposable
             {
                 shown.Take(list, DrawnBounds);
             }
+            FreeUnused();
+            return FrameChange.None;
+        }
+        foreach (var target in list.Targets)
+        {
+            DrawTarget(target);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(kept);
+        if (areas is null)
+        {
+            Rlgl.ClearColor(0, 0, 0, 255);
+            Rlgl.ClearScreenBuffers();
+            DrawInto(list.Items, width, height);
+            FramesDrawn++;
         }
         else
         {
-            foreach (var target in list.Targets)
+            // Only the changed rectangles are cleared and drawn again; the rest of the picture stands.
+            foreach (var area in areas)
             {
-                DrawTarget(target);
-            }
-            Rlgl.DrawRenderBatchActive();
-            Raylib.BeginTextureMode(kept);
-            if (areas is null)
-            {
+                redraw = area;
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
                 Rlgl.ClearColor(0, 0, 0, 255);
                 Rlgl.ClearScreenBuffers();
                 DrawInto(list.Items, width, height);
-                FramesDrawn++;
+                Rlgl.DisableScissorTest();
             }
-            else
-            {
-                // Only the changed rectangles are cleared and drawn again; the rest of the picture stands.
-                foreach (var area in areas)
-                {
-                    redraw = area;
-                    Rlgl.EnableScissorTest();
-                    Rlgl.Scissor((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-                    Rlgl.ClearColor(0, 0, 0, 255);
-                    Rlgl.ClearScreenBuffers();
-                    DrawInto(list.Items, width, height);
-                    Rlgl.DisableScissorTest();
-                }
-                redraw = null;
-                MarkUsed(list.Items);
-                FramesPartlyDrawn++;
-            }
-            Raylib.EndTextureMode();
-            shown.Take(list, DrawnBounds);
+            redraw = null;
+            MarkUsed(list.Items);
+            FramesPartlyDrawn++;
+            redrawn.AddRange(areas);
         }
+        Raylib.EndTextureMode();
+        shown.Take(list, DrawnBounds);
+        FreeUnused();
+        return areas is null ? FrameChange.Whole : FrameChange.Part;
+    }
+
+    /// <summary>
+    /// The rectangles of the kept picture the last <see cref="Update"/> drew again, in whole pixels
+    /// from its lower-left; empty when it drew all of it or nothing.
+    /// </summary>
+    public IReadOnlyList<Rect> RedrawnAreas => redrawn;
+
+    /// <summary>
+    /// Copies the whole kept picture into the viewport at (x, y) from the window's top-left,
+    /// without blending. Call between BeginDrawing and EndDrawing.
+    /// </summary>
+    public void Show(int x, int y, int width, int height, int windowWidth, int windowHeight) =>
+        Copy(x, y, width, height, windowWidth, windowHeight, null);
+
+    /// <summary>
+    /// Copies only <see cref="RedrawnAreas"/> of the kept picture into the viewport, the same
+    /// pixels a whole copy would give there, and returns where they landed in the window's own
+    /// coordinates (from its lower-left), for a present of just those rectangles.
+    /// </summary>
+    public IReadOnlyList<Rect> ShowAreas(int x, int y, int width, int height, int windowWidth, int windowHeight)
+    {
+        var bottom = windowHeight - y - height;
+        var placed = redrawn.Select(a => new Rect(a.X + x, a.Y + bottom, a.Width, a.Height)).ToList();
+        Copy(x, y, width, height, windowWidth, windowHeight, placed);
+        return placed;
+    }
+
+    private void Copy(int x, int y, int width, int height, int windowWidth, int windowHeight, IReadOnlyList<Rect>? only)
+    {
+        scale = 1f;
         (vx, vy, vw, vh, framebufferHeight, framebufferWidth) = (x, y, width, height, windowHeight, windowWidth);
         BeginPixelSpace(windowWidth, windowHeight);
         SetBlending(false);
-        // GL keeps the picture bottom row first, as engine textures are kept: the usual uvs show it upright.
-        DrawQuad(kept.Texture.Id, [new(0, 0), new(width, 0), new(width, height), new(0, height)], [new(0, 0), new(1, 0), new(1, 1), new(0, 1)], EngineColor.White);
-        Rlgl.DrawRenderBatchActive();
+        foreach (var area in only ?? [new Rect(0, 0, windowWidth, windowHeight)])
+        {
+            if (only is not null)
+            {
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+            }
+            // GL keeps the picture bottom row first, as engine textures are kept: the usual uvs show it upright.
+            DrawQuad(kept.Texture.Id, [new(0, 0), new(width, 0), new(width, height), new(0, height)], [new(0, 0), new(1, 0), new(1, 1), new(0, 1)], EngineColor.White);
+            Rlgl.DrawRenderBatchActive();
+        }
+        if (only is not null)
+        {
+            Rlgl.DisableScissorTest();
+        }
         SetBlending(true);
         Rlgl.EnableBackfaceCulling();
-        FreeUnused();
     }
 
     /// <summary>

@@ -25,6 +25,7 @@ public sealed class WindowHost
     private const float PinchPixelsPerNotch = 60f;
     private const float MaxFrameSeconds = 0.1f;
     private const int MaxTypedPerFrame = 64;
+    private const int RefreshFrames = 30;
     private readonly string? assetRoot;
     private readonly ISettingsStore? settings;
     private readonly List<double> frameMilliseconds = [];
@@ -137,7 +138,8 @@ public sealed class WindowHost
         {
             FitToMonitor();
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(FixedStep ? 0 : TargetFps);
+            // The loop keeps the frame rate itself: a frame that shows nothing new swaps nothing, which raylib's own pacing cannot tell.
+            Raylib.SetTargetFPS(0);
             UpdateViewport();
             audio = new RaylibAudioDevice();
             var world = HostBootstrap.CreateWorld(Options, Game, audio, log => new LinuxDesktop(log) { ClipboardWriter = SetClipboard }, Screen, assetRoot, settings);
@@ -150,7 +152,7 @@ public sealed class WindowHost
             }
             text = new TextRasterizer(null, world.Log);
             renderer = new RaylibRenderer(text, Screen.Reference.X) { Shortcuts = RendererShortcuts };
-            var context = new DriverContext { World = world, Game = Game as IScriptable, Screenshot = SaveScreenshot };
+            var context = new DriverContext { World = world, Game = Game as IScriptable, Screenshot = SaveScreenshot, Shown = SaveShown };
             var driver = HostBootstrap.CreateDriver(Options, context);
             Loop(world, driver);
             endedNormally = true;
@@ -160,6 +162,10 @@ public sealed class WindowHost
         {
             if (World is { } ended)
             {
+                if (renderer is not null)
+                {
+                    ended.Log.Info("Window", $"frames drawn whole {renderer.FramesDrawn}, in part {renderer.FramesPartlyDrawn}, unchanged {renderer.FramesReused}");
+                }
                 HostBootstrap.EndRun(ended, settings is null, endedNormally);
             }
             renderer?.Dispose();
@@ -174,46 +180,100 @@ public sealed class WindowHost
     private void Loop(World world, ScriptDriver? driver)
     {
         var paused = false;
+        bool focused = Raylib.IsWindowFocused();
         var frames = 0;
+        var sinceShown = 0;
+        var mustShow = true;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalMilliseconds;
+        var lastTick = clock.Elapsed.TotalSeconds;
+        var deadline = lastTick;
+        var why = "the renderer's shortcuts are off";
+        var partial = renderer!.Shortcuts ? SubBufferPresent.ForCurrentWindow(out why) : null;
+        world.Log.Info("Window", partial is not null ? "frames that change only in part are put on screen in part" : $"every shown frame swaps the whole window ({why})");
         while (!Raylib.WindowShouldClose())
         {
             // Compared each frame rather than trusting the resize flag, which can lag the real size.
             if (Raylib.GetScreenWidth() != windowWidth || Raylib.GetScreenHeight() != windowHeight)
             {
                 UpdateViewport();
+                mustShow = true;
             }
             var shouldPause = ShouldPause();
             if (shouldPause != paused)
             {
                 paused = shouldPause;
                 world.SetPaused(paused);
+                mustShow = true;
             }
-            Raylib.BeginDrawing();
-            // The script reads its next frame inside the drawing pass, so a screenshot can redraw the last frame and read it back.
+            if ((bool)Raylib.IsWindowFocused() != focused)
+            {
+                focused = !focused;
+                mustShow = true;
+            }
+            // The script reads its next frame before the picture is made, so a screenshot can draw the last frame again and read it back.
             var input = driver is not null ? driver.NextFrame() : ReadInput();
             if (driver is { QuitRequested: true })
             {
-                Raylib.EndDrawing();
                 return;
             }
-            world.Tick(FixedStep ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds), input);
+            var now = clock.Elapsed.TotalSeconds;
+            world.Tick(FixedStep ? 1f / 60f : MathF.Min((float)(now - lastTick), MaxFrameSeconds), input);
+            lastTick = now;
             var list = world.Render();
-            DrawFrame(list);
-            Raylib.EndDrawing();
+            var change = renderer.Update(list, vw, vh);
+            // Without a compositor a window uncovered by another is redrawn by nobody but us, and no
+            // word of it reaches the game: a still screen is put up whole again now and then.
+            if (!RendererShortcuts || mustShow || change == FrameChange.Whole || (change == FrameChange.Part && partial is null) || ++sinceShown >= RefreshFrames)
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                renderer.Show(vx, vy, vw, vh, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                Raylib.EndDrawing();
+                sinceShown = 0;
+                mustShow = false;
+            }
+            else
+            {
+                if (change == FrameChange.Part)
+                {
+                    partial!.Present(renderer.ShowAreas(vx, vy, vw, vh, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+                }
+                // What the window system queued is read here when no swap reads it.
+                Raylib.PollInputEvents();
+            }
             world.EndFrame();
             lastDrawn = list;
             SaveCaptures(world);
-            var now = clock.Elapsed.TotalMilliseconds;
-            frameMilliseconds.Add(now - last);
-            last = now;
+            if (!FixedStep && TargetFps > 0)
+            {
+                deadline = Pace(clock, deadline);
+            }
+            var end = clock.Elapsed.TotalMilliseconds;
+            frameMilliseconds.Add(end - last);
+            last = end;
             frames++;
             if ((driver is { Finished: true }) || (MaxFrames > 0 && frames >= MaxFrames) || Game.QuitRequested(world))
             {
                 return;
             }
         }
+    }
+
+    /// <summary>
+    /// Waits out the rest of the frame: frames start on a steady beat of the frame rate, and a
+    /// frame that ran late starts the beat again from now rather than rushing the next ones.
+    /// </summary>
+    private double Pace(Stopwatch clock, double deadline)
+    {
+        var next = deadline + (1.0 / TargetFps);
+        var now = clock.Elapsed.TotalSeconds;
+        if (next > now)
+        {
+            Raylib.WaitTime(next - now);
+            return next;
+        }
+        return now;
     }
 
     private void DrawFrame(DrawList list)
@@ -431,6 +491,34 @@ public sealed class WindowHost
         try
         {
             Raylib.ImageCrop(ref image, new Rectangle(vx, vy, vw, vh));
+            return Export(image, path, out _);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>
+    /// Saves what the display shows of the game's screen (without the bars) as a PNG: the frame as
+    /// it reached the screen, to be held against <see cref="SaveScreenshot"/>'s drawing of it.
+    /// </summary>
+    private bool SaveShown(string path)
+    {
+        var at = Raylib.GetWindowPosition();
+        var rgba = ScreenPixels.Read((int)at.X + vx, (int)at.Y + vy, vw, vh, out var reason);
+        if (rgba is null)
+        {
+            World?.Log.Warn("Screenshot", $"could not read the display for {path}: {reason}");
+            return false;
+        }
+        var image = Raylib.GenImageColor(vw, vh, Raylib_cs.Color.Black);
+        try
+        {
+            unsafe
+            {
+                System.Runtime.InteropServices.Marshal.Copy(rgba, 0, (IntPtr)image.Data, rgba.Length);
+            }
             return Export(image, path, out _);
         }
         finally

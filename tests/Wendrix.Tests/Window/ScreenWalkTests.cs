@@ -65,7 +65,10 @@ public sealed class ScreenWalkTests(ITestOutputHelper output)
 
     /// <summary>
     /// The kept picture, opaque quads and skipping what a full-screen quad covers must not change a
-    /// pixel: the walk, stepped frame by frame, is shot with them and without them.
+    /// pixel: the walk, stepped frame by frame, is shot with them and without them. What the display
+    /// shows must be that frame too, though frames that change nothing swap nothing and frames that
+    /// change a little put only their rectangles on screen: the display's own pixels are read back
+    /// after each shot and held against it.
     /// </summary>
     [WindowFact]
     public async Task Every_screen_looks_the_same_pixel_for_pixel_without_the_renderers_shortcuts()
@@ -80,14 +83,24 @@ public sealed class ScreenWalkTests(ITestOutputHelper output)
         {
             var a = Texture2D.DecodePng(File.ReadAllBytes(Path.Combine(fast, shot + ".png")), TextureFormat.Rgba32)!;
             var b = Texture2D.DecodePng(File.ReadAllBytes(Path.Combine(plain, shot + ".png")), TextureFormat.Rgba32)!;
-            var changed = a.Width == b.Width && a.Height == b.Height ? Enumerable.Range(0, a.Data.Length).Count(i => a.Data[i] != b.Data[i]) : -1;
-            if (changed != 0)
+            var onScreen = Path.Combine(fast, shot + "-shown.png");
+            Assert.True(File.Exists(onScreen), $"nothing was read from the display for {shot}");
+            var s = Texture2D.DecodePng(File.ReadAllBytes(onScreen), TextureFormat.Rgba32)!;
+            if (BytesDiffering(a, b) is var changed and not 0)
             {
-                differing.Add($"{shot}: {changed} bytes differ");
+                differing.Add($"{shot}: {changed} bytes differ without the shortcuts");
+            }
+            if (BytesDiffering(a, s) is var stale and not 0)
+            {
+                differing.Add($"{shot}: {stale} bytes on the display differ from the frame");
             }
         }
         Assert.True(differing.Count == 0, string.Join("\n", differing) + $"\nshots in {fast} and {plain}");
     }
+
+    /// <summary>Bytes that differ between two pictures of one size; -1 when their sizes differ.</summary>
+    private static int BytesDiffering(Texture2D a, Texture2D b) =>
+        a.Width == b.Width && a.Height == b.Height ? Enumerable.Range(0, a.Data.Length).Count(i => a.Data[i] != b.Data[i]) : -1;
 
     /// <summary>
     /// Runs the walk at a fixed step as fast as the window draws, in a game process of its own: a
@@ -103,11 +116,14 @@ public sealed class ScreenWalkTests(ITestOutputHelper output)
         foreach (var (shot, steps) in walk)
         {
             script.Append(steps).Append('\n').Append("screenshot ").Append(Path.Combine(shots, shot + ".png")).Append('\n');
+            script.Append("shown ").Append(Path.Combine(shots, shot + "-shown.png")).Append('\n');
         }
         script.Append("key space\nwait 0.2\nquit\n");
         // The settings clock shows the time of day: both runs start at the same one.
         string[] options = shortcuts ? ["--fixed-step", "--local-time", "10:10:30"] : ["--fixed-step", "--no-render-shortcuts", "--local-time", "10:10:30"];
-        var code = await run.RunAsync(script.ToString(), null, 300, options);
+        // On a display of its own: the display's pixels are read back, and no other test's window may cover the game's.
+        using var display = new PrivateDisplay();
+        var code = await run.RunAsync(script.ToString(), new Dictionary<string, string> { ["DISPLAY"] = display.Name }, 300, options);
         Assert.True(code == 0, $"the game ended with {code}: {run.Output}");
         return (shots, run.DataDir);
     }
