@@ -76,8 +76,16 @@ public sealed class PrivateDisplay : IDisposable
     {
         if (!server.HasExited)
         {
-            server.Kill();
-            server.WaitForExit();
+            // Asked to end, the server removes its socket and lock file; killed, it would leave them behind.
+            using (var term = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-TERM", server.Id.ToString(CultureInfo.InvariantCulture) }, UseShellExecute = false }))
+            {
+                term?.WaitForExit();
+            }
+            if (!server.WaitForExit(TimeSpan.FromSeconds(5)))
+            {
+                server.Kill();
+                server.WaitForExit();
+            }
         }
         server.Dispose();
     }
