@@ -14,10 +14,10 @@ namespace Wendrix.Benchmarks;
 public static class ProcessBenchmarks
 {
     private const int Short = 60;
-    private const int Long = 420;
+    internal const int Long = 420;
 
     /// <summary>Script lines that lead from start to each screen measured.</summary>
-    private static readonly (string Screen, string Steps)[] Screens =
+    internal static readonly (string Screen, string Steps)[] Screens =
     [
         ("main menu", "wait 2.5\nkey escape\nwait 0.5"),
         ("game", "call GameManager.Play\nwait 2"),
@@ -26,17 +26,31 @@ public static class ProcessBenchmarks
         ("flags", "wait 2.5\nkey escape\nwait 0.3\nclick Language\nwait 1"),
     ];
 
-    public static void Run(string data, int rounds)
+    /// <summary>
+    /// The game (the build beside the benchmarks unless WENDRIX_GAME names another) and the minimal program, said
+    /// on the console; null, with what to build, when the minimal program is not there.
+    /// </summary>
+    internal static (string Game, string Minimal)? Programs(string what)
     {
         var game = Environment.GetEnvironmentVariable("WENDRIX_GAME") ?? Path.Combine(AppContext.BaseDirectory, "Wendrix");
         var minimal = Environment.GetEnvironmentVariable("WENDRIX_MINIMAL")
             ?? Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "Wendrix.MinimalWindow", "bin", "Release", "net10.0", "Wendrix.MinimalWindow"));
         if (!File.Exists(minimal))
         {
-            Console.Out.WriteLine($"process benchmarks need the minimal program: dotnet build bench/Wendrix.MinimalWindow -c Release (looked for {minimal}, or set WENDRIX_MINIMAL)");
-            return;
+            Console.Out.WriteLine($"{what} need the minimal program: dotnet build bench/Wendrix.MinimalWindow -c Release (looked for {minimal}, or set WENDRIX_MINIMAL)");
+            return null;
         }
         Console.Out.WriteLine($"game: {game}; minimal program: {minimal}; {Environment.ProcessorCount} cores, load average {LoadAverage()}");
+        return (game, minimal);
+    }
+
+    public static void Run(string data, int rounds)
+    {
+        if (Programs("process benchmarks") is not { } programs)
+        {
+            return;
+        }
+        var (game, minimal) = programs;
         var first = Script(data, "first", "frames 1\nquit\n");
         var startHeadless = new List<ProcessFigures>();
         var startWindow = new List<ProcessFigures>();
@@ -80,14 +94,14 @@ public static class ProcessBenchmarks
     private static double PerFrame(List<ProcessFigures> shortRuns, List<ProcessFigures> longRuns) =>
         (Median(longRuns, f => f.Cpu) - Median(shortRuns, f => f.Cpu)) / (Long - Short);
 
-    private static string Script(string data, string name, string text)
+    internal static string Script(string data, string name, string text)
     {
         var file = Path.Combine(data, name.Replace(' ', '-').Replace(',', '-') + ".txt");
         File.WriteAllText(file, text);
         return file;
     }
 
-    private static ProcessFigures Time(string program, string[] args)
+    internal static ProcessFigures Time(string program, string[] args)
     {
         var info = new ProcessStartInfo("/usr/bin/time") { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in new[] { "-f", "@@ %e %U %S %M", program }.Concat(args))
@@ -104,13 +118,13 @@ public static class ProcessBenchmarks
         return new ProcessFigures(D(1), D(2) + D(3), D(4) / 1024);
     }
 
-    private static double Median(List<ProcessFigures> runs, Func<ProcessFigures, double> pick)
+    internal static double Median(List<ProcessFigures> runs, Func<ProcessFigures, double> pick)
     {
         var sorted = runs.Select(pick).Order().ToList();
         return sorted[sorted.Count / 2];
     }
 
-    private static string LoadAverage()
+    internal static string LoadAverage()
     {
         try
         {

@@ -63,6 +63,11 @@ public static class Program
         {
             ProcessBenchmarks.Run(data, args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3);
         }
+        if (only == "memory")
+        {
+            // Not part of "all": "processes" measures the same peaks among its other figures.
+            MemoryBenchmarks.Run(data, args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3);
+        }
         if ((only is "all" or "level-frames") && WindowHost.DisplayProblem() is null)
         {
             LevelFrames(data);

@@ -13,6 +13,15 @@ public sealed class Texture2D
     /// <summary>Fills the pixels of a texture made before its picture was decoded; cleared once run.</summary>
     private Action<Texture2D>? pending;
 
+    /// <summary>
+    /// Makes the pixels again from the stored picture they came from, so they can be let go once the
+    /// window holds its own copy; null once anything has changed them in memory.
+    /// </summary>
+    private Action<Texture2D>? source;
+
+    /// <summary>Set while the pending fill makes again pixels that were let go after upload.</summary>
+    private bool dropped;
+
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.Rgba32, string name = "")
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -34,11 +43,59 @@ public sealed class Texture2D
         var texture = new Texture2D(1, 1, format, name) { Width = width, Height = height };
         texture.pixels = [];
         texture.pending = fill;
+        texture.source = fill;
         return texture;
     }
 
-    /// <summary>False while a deferred texture's pixels have not been made yet.</summary>
+    /// <summary>False while a deferred texture's pixels have not been made yet, or after they were let go.</summary>
     public bool HasPixels => pending is null;
+
+    /// <summary>
+    /// Set on a picture the game reads on the processor again and again after it is shown (an atlas
+    /// clothes are composed from, artwork pages are painted from): its pixels stay in memory after
+    /// upload instead of being decoded again at each read.
+    /// </summary>
+    public bool KeepsPixels { get; set; }
+
+    /// <summary>
+    /// True when the pixels can be let go and made again from the stored picture: it came from a
+    /// file, nothing has changed it since and it is not marked <see cref="KeepsPixels"/>.
+    /// </summary>
+    public bool CanDropPixels => source is not null && !KeepsPixels && !IsReleased;
+
+    /// <summary>
+    /// How many times pixels that were let go had to be decoded again because something read them;
+    /// a picture counted here again and again wants <see cref="KeepsPixels"/>.
+    /// </summary>
+    public int Redecodes { get; private set; }
+
+    /// <summary>
+    /// Names the stored picture this texture's pixels were decoded from: <paramref name="decode"/>
+    /// fills the texture, of the same size, from it again. Until something changes the pixels, the
+    /// window may let them go once uploaded (<see cref="DropPixels"/>).
+    /// </summary>
+    public void SetSource(Action<Texture2D> decode)
+    {
+        ArgumentNullException.ThrowIfNull(decode);
+        source = decode;
+    }
+
+    /// <summary>
+    /// Lets the pixels go when they can be made again (<see cref="CanDropPixels"/>); the next read,
+    /// draw or change decodes them from the stored picture. The version does not change: a copy
+    /// already uploaded stays right. Returns whether they were let go.
+    /// </summary>
+    public bool DropPixels()
+    {
+        if (!CanDropPixels || pending is not null)
+        {
+            return false;
+        }
+        pixels = [];
+        pending = source;
+        dropped = true;
+        return true;
+    }
 
     public string Name { get; set; }
 
@@ -53,8 +110,19 @@ public sealed class Texture2D
     /// <summary>Raised by every <see cref="Apply"/>; the renderer uploads when it sees a new value.</summary>
     public int Version { get; private set; }
 
-    /// <summary>The raw rows, bottom row first.</summary>
+    /// <summary>The raw rows, bottom row first. Writable: taking them counts as a change, so they are no longer let go after upload.</summary>
     public Span<byte> Data
+    {
+        get
+        {
+            EnsurePixels();
+            source = null;
+            return pixels;
+        }
+    }
+
+    /// <summary>The raw rows, bottom row first, to read (an upload); unlike <see cref="Data"/> this is no change.</summary>
+    public ReadOnlySpan<byte> Pixels
     {
         get
         {
@@ -71,6 +139,8 @@ public sealed class Texture2D
     public void Release()
     {
         pending = null;
+        source = null;
+        dropped = false;
         IsReleased = true;
         pixels = [];
         Version++;
@@ -79,6 +149,8 @@ public sealed class Texture2D
     public void Resize(int width, int height)
     {
         pending = null;
+        source = null;
+        dropped = false;
         Width = width;
         Height = height;
         pixels = new byte[width * height * BytesPerPixel];
@@ -96,6 +168,7 @@ public sealed class Texture2D
     public void SetPixel(int x, int y, Color32 c)
     {
         EnsurePixels();
+        source = null;
         var i = ((y * Width) + x) * BytesPerPixel;
         pixels[i] = c.R;
         pixels[i + 1] = c.G;
@@ -142,6 +215,7 @@ public sealed class Texture2D
     {
         source.EnsurePixels();
         EnsurePixels();
+        this.source = null;
         source.CheckBlock(sx, sy, width, height);
         CheckBlock(dx, dy, width, height);
         if (source.Format != Format)
@@ -231,7 +305,10 @@ public sealed class Texture2D
     /// </summary>
     public PictureDecodeResult LoadImage(byte[] encoded, (int Width, int Height)? expected)
     {
-        if (Decode(encoded, expected, out var result) is { } picture)
+        // RGBA pictures are decoded straight into the texture's own rows (a new array when the size
+        // changes): no scratch buffer is kept in a pool for the life of the game.
+        var into = Format == TextureFormat.Rgba32 ? (pending is null ? pixels : []) : null;
+        if (Decode(encoded, expected, out var result, into) is { } picture)
         {
             FillFrom(picture);
         }
@@ -264,24 +341,36 @@ public sealed class Texture2D
         }
     }
 
+    /// <summary>The size an encoded picture declares in its header, read without decoding it; null as for a file.</summary>
+    public static (int Width, int Height)? PictureSize(byte[] encoded)
+    {
+        using var codec = SKCodec.Create(new SKMemoryStream(encoded));
+        if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0 || (long)codec.Info.Width * codec.Info.Height > MaxDecodedPixels)
+        {
+            return null;
+        }
+        return (codec.Info.Width, codec.Info.Height);
+    }
+
     public static Texture2D? DecodePng(byte[] encoded, TextureFormat format, string name = "") => DecodePng(encoded, format, name, null, out _);
 
     public static Texture2D? DecodePng(byte[] encoded, TextureFormat format, string name, (int Width, int Height)? expected, out PictureDecodeResult result)
     {
-        if (Decode(encoded, expected, out result) is not { } picture)
+        if (Decode(encoded, expected, out result, format == TextureFormat.Rgba32 ? [] : null) is not { } picture)
         {
             return null;
         }
-        var texture = new Texture2D(picture.Width, picture.Height, format, name);
+        var texture = new Texture2D(1, 1, format, name);
         texture.FillFrom(picture);
         return texture;
     }
 
     /// <summary>
-    /// Decodes straight into unpremultiplied RGBA rows, top row first, in a pooled buffer that
-    /// <see cref="FillFrom"/> gives back; the declared size is checked first.
+    /// Decodes straight into unpremultiplied RGBA rows, top row first: into <paramref name="into"/>
+    /// when it is of the picture's size, else into a new array of that size; with no array given,
+    /// into a pooled buffer that <see cref="FillFrom"/> gives back. The declared size is checked first.
     /// </summary>
-    private static (byte[] Rows, int Width, int Height)? Decode(byte[] encoded, (int Width, int Height)? expected, out PictureDecodeResult result)
+    private static DecodedRows? Decode(byte[] encoded, (int Width, int Height)? expected, out PictureDecodeResult result, byte[]? into = null)
     {
         using var codec = SKCodec.Create(new SKMemoryStream(encoded));
         if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0)
@@ -301,7 +390,10 @@ public sealed class Texture2D
             return null;
         }
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var rows = System.Buffers.ArrayPool<byte>.Shared.Rent(w * h * 4);
+        var pooled = into is null;
+        var rows = into is null ? System.Buffers.ArrayPool<byte>.Shared.Rent(w * h * 4)
+            : into.Length == w * h * 4 ? into
+            : GC.AllocateUninitializedArray<byte>(w * h * 4);
         SKCodecResult decoded;
         unsafe
         {
@@ -318,15 +410,18 @@ public sealed class Texture2D
         };
         if (result == PictureDecodeResult.NotAPicture)
         {
-            System.Buffers.ArrayPool<byte>.Shared.Return(rows);
+            if (pooled)
+            {
+                System.Buffers.ArrayPool<byte>.Shared.Return(rows);
+            }
             return null;
         }
-        return (rows, w, h);
+        return new DecodedRows(rows, w, h, pooled);
     }
 
-    private static void Return((byte[] Rows, int Width, int Height)? picture)
+    private static void Return(DecodedRows? picture)
     {
-        if (picture is { } p)
+        if (picture is { Pooled: true } p)
         {
             System.Buffers.ArrayPool<byte>.Shared.Return(p.Rows);
         }
@@ -358,9 +453,24 @@ public sealed class Texture2D
         return data.ToArray();
     }
 
-    /// <summary>Takes decoded rows (top row first) as this texture's, bottom row first, in its own format; the rows go back to the pool.</summary>
-    private void FillFrom((byte[] Rows, int Width, int Height) picture)
+    /// <summary>
+    /// Takes decoded rows (top row first) as this texture's, bottom row first, in its own format:
+    /// rows of its own size and format become its pixels, turned over in place; pooled rows are
+    /// copied and go back to the pool.
+    /// </summary>
+    private void FillFrom(DecodedRows picture)
     {
+        source = null;
+        if (!picture.Pooled && BytesPerPixel == 4)
+        {
+            pending = null;
+            dropped = false;
+            Width = picture.Width;
+            Height = picture.Height;
+            pixels = picture.Rows;
+            TurnOver(pixels, Width * 4, Height);
+            return;
+        }
         if (pending is not null)
         {
             // Decoded into before anything asked for its pixels: the deferred fill is not needed.
@@ -401,10 +511,25 @@ public sealed class Texture2D
         }
     }
 
+    /// <summary>Swaps the rows top for bottom, so rows decoded top first are kept bottom first.</summary>
+    private static void TurnOver(byte[] rows, int rowBytes, int height)
+    {
+        var spare = rowBytes <= 16384 ? stackalloc byte[rowBytes] : new byte[rowBytes];
+        for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
+        {
+            var a = rows.AsSpan(top * rowBytes, rowBytes);
+            var b = rows.AsSpan(bottom * rowBytes, rowBytes);
+            a.CopyTo(spare);
+            b.CopyTo(a);
+            spare.CopyTo(b);
+        }
+    }
+
     /// <summary>Every pixel set to one colour (an opaque background under a picture that covers only part of it).</summary>
     public void Fill(Color32 color)
     {
         EnsurePixels();
+        source = null;
         var bpp = BytesPerPixel;
         ReadOnlySpan<byte> one = bpp == 4 ? [color.R, color.G, color.B, color.A] : [color.R, color.G, color.B];
         for (var i = 0; i + bpp <= pixels.Length; i += bpp)
@@ -420,8 +545,16 @@ public sealed class Texture2D
             return;
         }
         pending = null;
+        var from = source;
+        if (dropped)
+        {
+            dropped = false;
+            Redecodes++;
+        }
         pixels = new byte[Width * Height * BytesPerPixel];
         fill(this);
+        // The fill's own writes are the stored picture, not a change to it.
+        source = from;
     }
 
     private void CheckBlock(int x, int y, int width, int height)

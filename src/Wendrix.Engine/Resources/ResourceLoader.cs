@@ -53,6 +53,12 @@ public sealed class ResourceLoader
         }
         var texture = Texture2D.DecodePng(bytes, format, path, expected, out var result);
         Report(result, $"texture '{path}' ({file})", expected);
+        if (texture is not null && result == PictureDecodeResult.Decoded)
+        {
+            // Once the window holds its copy, the pixels can be let go and read from the file again if needed.
+            var size = (texture.Width, texture.Height);
+            texture.SetSource(t => Redecode(file, path, t, size));
+        }
         return texture;
     }
 
@@ -70,18 +76,25 @@ public sealed class ResourceLoader
             log.Warn("Resources", $"texture '{path}' not found under '{Root}'");
             return null;
         }
+        if (!CanRead(file, "texture", path))
+        {
+            return null;
+        }
         if (Texture2D.PictureSize(file) is not { } size)
         {
             log.Error("Resources", $"texture '{path}' ({file}) could not be decoded");
             return null;
         }
-        return Texture2D.Deferred(size.Width, size.Height, format, path, texture =>
+        return Texture2D.Deferred(size.Width, size.Height, format, path, texture => Redecode(file, path, texture, size));
+    }
+
+    /// <summary>Fills a texture from its file, at the size it had; a file gone, unreadable or changed leaves it blank, with a log line.</summary>
+    private void Redecode(string file, string path, Texture2D texture, (int Width, int Height) size)
+    {
+        if (ReadFile(file, "texture", path) is { } bytes)
         {
-            if (ReadFile(file, "texture", path) is { } bytes)
-            {
-                DecodeInto(bytes, texture, $"texture '{path}' ({file})", size);
-            }
-        });
+            DecodeInto(bytes, texture, $"texture '{path}' ({file})", size);
+        }
     }
 
     /// <summary>Decodes a picture into an existing texture, resizing it if needed; false when missing, unreadable or refused.</summary>
@@ -123,6 +136,21 @@ public sealed class ResourceLoader
         }
     }
 
+    /// <summary>False, with the same log line as <see cref="ReadFile"/>, when the file cannot be opened for reading.</summary>
+    private bool CanRead(string file, string kind, string path)
+    {
+        try
+        {
+            using var stream = File.OpenRead(file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error("Resources", $"{kind} '{path}' ({file}) cannot be read: {e.Message}");
+            return false;
+        }
+    }
+
     /// <summary>The file's bytes, or null with a log line when it cannot be read (permission, a folder, an I/O error).</summary>
     private byte[]? ReadFile(string file, string kind, string path)
     {
@@ -137,14 +165,17 @@ public sealed class ResourceLoader
         }
     }
 
-    /// <summary>A sprite shared by every caller until unloaded.</summary>
+    /// <summary>
+    /// A sprite shared by every caller until unloaded. Only the picture's header is read now: the
+    /// pixels are decoded when it is first drawn, and once the window holds its copy they are let go.
+    /// </summary>
     public Sprite? LoadSprite(string path, float border = 0f)
     {
         if (sprites.TryGetValue(path, out var cached))
         {
             return cached;
         }
-        var texture = LoadTexture(path);
+        var texture = LoadTextureDeferred(path);
         if (texture is null)
         {
             return null;

@@ -843,9 +843,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
             }
         }
         Uploads++;
-        gpu.Opaque = texture.Format == TextureFormat.Rgb24 || AllOpaque(texture.Data);
+        gpu.Opaque = texture.Format == TextureFormat.Rgb24 || AllOpaque(texture.Pixels);
         gpu.Version = texture.Version;
         gpu.LastUsed = frame;
+        // The GPU copy is the one drawn; a picture nothing reads back is decoded again from its file if ever needed.
+        texture.DropPixels();
         return gpu;
     }
 
@@ -854,14 +856,14 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         if (texture.Format == TextureFormat.Rgba32)
         {
-            return texture.Data;
+            return texture.Pixels;
         }
         var count = texture.Width * texture.Height;
         if (staging.Length < count * 4)
         {
             staging = new byte[count * 4];
         }
-        var src = texture.Data;
+        var src = texture.Pixels;
         for (int i = 0, s = 0, d = 0; i < count; i++, s += 3, d += 4)
         {
             staging[d] = src[s];

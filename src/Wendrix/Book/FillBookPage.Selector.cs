@@ -74,6 +74,10 @@ public sealed partial class FillBookPage
         Need(activeLevelsL, nameof(activeLevelsL)).Apply();
         Need(activeLevelsR, nameof(activeLevelsR)).Apply();
         Need(activeChapter, nameof(activeChapter)).Apply();
+        // The clean pages are read again only when the selector is painted again: until then their files hold them.
+        activeLevelsOrgL?.DropPixels();
+        activeLevelsOrgR?.DropPixels();
+        activeChapterOrg?.DropPixels();
         if (p != World.Settings.GetInt("LAST_ACTIVE_PACKAGE"))
         {
             World.Settings.SetInt("LAST_ACTIVE_PACKAGE", p);

@@ -53,16 +53,21 @@ public sealed class HouseVideoService : Component
         loading = Task.Run(() => CutSlides(root, assets));
     }
 
-    /// <summary>The upper copy of two level pictures of each regional package; the built-in package's when no bundle is there.</summary>
+    /// <summary>
+    /// The upper copy of two level pictures of each regional package; the built-in package's when no bundle is there.
+    /// Only the pictures' headers are read now: each slide is cut when it first shows, and once the window holds it
+    /// its pixels are let go, so a video that is never watched costs no picture memory.
+    /// </summary>
     private static List<(string, Texture2D)> CutSlides(string root, string assets)
     {
         var slides = new List<(string, Texture2D)>();
         foreach (var package in PackageManager.packages.Skip(1))
         {
-            using var bundle = PackageBundle.TryOpen(Path.Combine(root, package, package), out _);
+            var path = Path.Combine(root, package, package);
+            using var bundle = PackageBundle.TryOpen(path, out _);
             foreach (var level in new[] { "1", "2" })
             {
-                if (bundle?.Read(level) is { } bytes && Cut(bytes) is { } picture)
+                if (bundle?.Read(level) is { } bytes && Slide(bytes, () => ReadBundled(path, level)) is { } picture)
                 {
                     slides.Add((package, picture));
                 }
@@ -73,7 +78,7 @@ public sealed class HouseVideoService : Component
             foreach (var level in new[] { 1, 20, 40, 60, 80, 100, 120 })
             {
                 var file = Path.Combine(assets, level.ToString(CultureInfo.InvariantCulture) + ".png");
-                if (File.Exists(file) && Cut(File.ReadAllBytes(file)) is { } picture)
+                if (File.Exists(file) && Slide(File.ReadAllBytes(file), () => ReadFile(file)) is { } picture)
                 {
                     slides.Add((PackageManager.packages[0], picture));
                 }
@@ -82,20 +87,58 @@ public sealed class HouseVideoService : Component
         return slides.Count > 0 ? slides : throw new FileNotFoundException($"no package pictures under {root} or {assets}");
     }
 
-    /// <summary>The 480 × 350 upper copy of a stored 512 × 1024 level picture.</summary>
-    private static Texture2D? Cut(byte[] png)
+    /// <summary>A slide of a stored level picture large enough to cut it from, cut when first shown; null for any other file.</summary>
+    private static Texture2D? Slide(byte[] png, Func<byte[]?> read)
     {
-        var stored = new Texture2D(1, 1, TextureFormat.Rgba32, "showcase");
-        if (!stored.LoadImage(png) || stored.Width < 496 || stored.Height < 912)
+        if (Texture2D.PictureSize(png) is not { Width: >= 496, Height: >= 912 })
         {
             return null;
         }
-        var picture = new Texture2D(480, 350, TextureFormat.Rgba32, "showcase");
-        // Rows count from the bottom: the upper copy is the top 350 rows of the 800-row block at (16, 112).
-        picture.CopyBlockFrom(stored, 16, 112 + 800 - 25 - 350, 480, 350, 0, 0);
-        picture.Apply();
+        return Texture2D.Deferred(480, 350, TextureFormat.Rgba32, "showcase", slide =>
+        {
+            if (read() is { } again)
+            {
+                Cut(again, slide);
+            }
+        });
+    }
+
+    /// <summary>The 480 × 350 upper copy of a stored 512 × 1024 level picture, into the slide; a file gone or changed leaves it blank.</summary>
+    private static void Cut(byte[] png, Texture2D slide)
+    {
+        var stored = new Texture2D(1, 1, TextureFormat.Rgba32, "showcase");
+        if (stored.LoadImage(png) && stored.Width >= 496 && stored.Height >= 912)
+        {
+            // Rows count from the bottom: the upper copy is the top 350 rows of the 800-row block at (16, 112).
+            slide.CopyBlockFrom(stored, 16, 112 + 800 - 25 - 350, 480, 350, 0, 0);
+        }
         stored.Release();
-        return picture;
+    }
+
+    /// <summary>The level picture read out of its bundle again; null when the bundle is gone or damaged since (the slide stays blank).</summary>
+    private static byte[]? ReadBundled(string path, string level)
+    {
+        try
+        {
+            using var bundle = PackageBundle.TryOpen(path, out _);
+            return bundle?.Read(level);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static byte[]? ReadFile(string file)
+    {
+        try
+        {
+            return File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     protected override void Update()

@@ -61,6 +61,33 @@ public sealed class Texture2DTests
         Assert.Equal(t.GetPixels(0, 0, 2, 3), reloaded.GetPixels(0, 0, 2, 3));
     }
 
+    [Theory]
+    [InlineData(TextureFormat.Rgba32, 1, true)]
+    [InlineData(TextureFormat.Rgba32, 4, true)]
+    [InlineData(TextureFormat.Rgba32, 5, true)]
+    [InlineData(TextureFormat.Rgba32, 5, false)]
+    [InlineData(TextureFormat.Rgb24, 4, true)]
+    [InlineData(TextureFormat.Rgb24, 5, false)]
+    public void Decoding_into_a_texture_that_has_pixels_keeps_every_row_in_its_place(TextureFormat format, int height, bool sameSize)
+    {
+        var t = new Texture2D(3, height, format);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < 3; x++)
+            {
+                t.SetPixel(x, y, new Color32((byte)(x * 60), (byte)(y * 40), 7, 255));
+            }
+        }
+        var png = t.EncodePng();
+        var target = new Texture2D(3, sameSize ? height : height + 2, format);
+        target.Fill(Green);
+
+        Assert.Equal(PictureDecodeResult.Decoded, target.LoadImage(png, null));
+
+        Assert.Equal((3, height), (target.Width, target.Height));
+        Assert.Equal(t.GetPixels(0, 0, 3, height), target.GetPixels(0, 0, 3, height));
+    }
+
     [Fact]
     public void Decoding_something_that_is_not_a_picture_gives_null()
     {

@@ -139,6 +139,129 @@ public sealed class ResourceLoaderTests : IDisposable
         Assert.Equal(new Color32(1, 2, 3, 4), target.GetPixel(7, 7));
     }
 
+    /// <summary>A PNG in which every pixel differs (red counts columns, green rows from the top, half transparent on the right).</summary>
+    private static byte[] Pattern(int width, int height)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                bitmap.SetPixel(x, y, new SKColor((byte)(x * 40), (byte)(y * 50), 90, x < width / 2 ? (byte)255 : (byte)128));
+            }
+        }
+        using var image = SKImage.FromBitmap(bitmap);
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    public static TheoryData<string> Loads => ["texture", "texture rgb", "deferred", "sprite"];
+
+    private Texture2D Load(string how) => how switch
+    {
+        "texture" => loader.LoadTexture("pattern")!,
+        "texture rgb" => loader.LoadTexture("pattern", TextureFormat.Rgb24)!,
+        "deferred" => loader.LoadTextureDeferred("pattern")!,
+        _ => loader.LoadSprite("pattern")!.Texture,
+    };
+
+    [Theory]
+    [MemberData(nameof(Loads))]
+    public void A_picture_from_a_file_lets_its_pixels_go_and_reads_back_the_same_from_the_file(string how)
+    {
+        File.WriteAllBytes(folder.File("pattern.png"), Pattern(5, 4));
+        var texture = Load(how);
+        var before = texture.GetPixels(0, 0, 5, 4);
+        var version = texture.Version;
+
+        Assert.True(texture.DropPixels());
+
+        Assert.False(texture.HasPixels);
+        Assert.Equal(version, texture.Version);
+        Assert.Equal(before, texture.GetPixels(0, 0, 5, 4));
+        Assert.Equal(1, texture.Redecodes);
+        // Let go again after the second decode: the file still holds them.
+        Assert.True(texture.DropPixels());
+        Assert.Equal(before[^1], texture.GetPixel(4, 3));
+        Assert.Equal(2, texture.Redecodes);
+    }
+
+    public static TheoryData<string> Changes => ["set pixel", "fill", "copy into", "data taken", "load image", "resize", "keeps pixels", "released"];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_picture_changed_in_memory_marked_as_read_back_or_released_is_never_let_go(string change)
+    {
+        File.WriteAllBytes(folder.File("pattern.png"), Pattern(5, 4));
+        var texture = loader.LoadTexture("pattern")!;
+        var mark = new Color32(1, 2, 3, 4);
+        switch (change)
+        {
+            case "set pixel":
+                texture.SetPixel(2, 2, mark);
+                break;
+            case "fill":
+                texture.Fill(mark);
+                break;
+            case "copy into":
+                var other = new Texture2D(5, 4);
+                other.Fill(mark);
+                texture.CopyBlockFrom(other, 0, 0, 1, 1, 2, 2);
+                break;
+            case "data taken":
+                texture.Data[0] = 1;
+                break;
+            case "load image":
+                Assert.True(texture.LoadImage(Png(5, 4)));
+                break;
+            case "resize":
+                texture.Resize(5, 4);
+                break;
+            case "keeps pixels":
+                texture.KeepsPixels = true;
+                break;
+            case "released":
+                texture.Release();
+                break;
+        }
+        var kept = texture.Data.ToArray();
+
+        Assert.False(texture.CanDropPixels);
+        Assert.False(texture.DropPixels());
+        Assert.Equal(kept, texture.Data.ToArray());
+        Assert.Equal(0, texture.Redecodes);
+    }
+
+    [Fact]
+    public void A_picture_made_in_memory_has_no_file_to_come_back_from_and_keeps_its_pixels()
+    {
+        var made = new Texture2D(4, 4);
+        var decoded = Texture2D.DecodePng(Png(4, 4), TextureFormat.Rgba32)!;
+
+        Assert.False(made.DropPixels());
+        Assert.False(decoded.DropPixels());
+        Assert.Equal(new Color32(200, 40, 40, 255), decoded.GetPixel(3, 3));
+    }
+
+    [Fact]
+    public void A_picture_whose_file_is_gone_or_changed_after_its_pixels_were_let_go_reads_blank_with_a_log_line()
+    {
+        File.WriteAllBytes(folder.File("gone.png"), Png(6, 6));
+        File.WriteAllBytes(folder.File("grown.png"), Png(6, 6));
+        var gone = loader.LoadTexture("gone")!;
+        var grown = loader.LoadSprite("grown")!.Texture;
+        _ = grown.GetPixel(0, 0);
+        Assert.True(gone.DropPixels() && grown.DropPixels());
+        File.Delete(folder.File("gone.png"));
+        File.WriteAllBytes(folder.File("grown.png"), Png(12, 12));
+
+        Assert.Equal(default, gone.GetPixel(5, 5));
+        Assert.Equal(default, grown.GetPixel(5, 5));
+        Assert.Equal((6, 6), (grown.Width, grown.Height));
+        Assert.Contains(log.Lines, l => l.Contains("'gone'", StringComparison.Ordinal) && l.Contains("cannot be read", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Contains("'grown'", StringComparison.Ordinal) && l.Contains("another size", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_truncated_picture_is_decoded_as_far_as_it_goes_and_logged()
     {
