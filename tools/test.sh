@@ -22,8 +22,22 @@ dotnet build Wendrix.slnx -nologo -v q
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT
 set +e
-xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Wendrix.slnx --no-build -nologo "$@" 2>&1 | tee "$log"
-status=${PIPESTATUS[0]}
+# The engine's and the benchmarks' window tests open their windows inside the test host, on the shared display. On
+# four cores, with the other test hosts busy beside them, the window library was seen to refuse such a window now and
+# then; they take seconds, so they run first on their own and then everything else side by side. A filter of the
+# caller's own would replace these two, so with one everything runs in one go, as the caller asked.
+in_host='FullyQualifiedName~Wendrix.Engine.Tests.Window.|FullyQualifiedName~Wendrix.Benchmarks.Tests.Window.'
+others='FullyQualifiedName!~Wendrix.Engine.Tests.Window.&FullyQualifiedName!~Wendrix.Benchmarks.Tests.Window.'
+if printf '%s\n' "$@" | grep -q -- '^--filter'; then
+  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Wendrix.slnx --no-build -nologo "$@" 2>&1 | tee "$log"
+  status=${PIPESTATUS[0]}
+else
+  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Wendrix.slnx --no-build -nologo --filter "$in_host" "$@" 2>&1 | tee "$log"
+  status=${PIPESTATUS[0]}
+  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Wendrix.slnx --no-build -nologo --filter "$others" "$@" 2>&1 | tee -a "$log"
+  rest=${PIPESTATUS[0]}
+  [ "$status" -ne 0 ] || status=$rest
+fi
 set -e
 # One closing line for the whole suite, summed over the test projects. A test host that crashed
 # or aborted prints no summary of its own: each such run counts as one failed test, and a run that

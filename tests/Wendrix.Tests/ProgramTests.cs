@@ -1,6 +1,7 @@
 namespace Wendrix.Tests;
 
 /// <summary>The game's process as a shell sees it: usage, refused command lines, one game per data folder.</summary>
+[Collection(nameof(ProgramTests))]
 public sealed class ProgramTests
 {
     [Fact]

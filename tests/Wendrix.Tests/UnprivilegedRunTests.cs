@@ -7,6 +7,7 @@ namespace Wendrix.Tests;
 /// nothing the game may not read is overwritten or moved, and it says once what it cannot do.
 /// </summary>
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+[Collection(nameof(UnprivilegedRunTests))]
 public sealed class UnprivilegedRunTests
 {
     private const string Saves = "frames 5\ncall GameManager.SaveSettings\ncall GameManager.SaveSettings\ncall GameManager.SaveSettings\n";

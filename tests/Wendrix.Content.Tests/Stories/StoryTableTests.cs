@@ -8,16 +8,36 @@ namespace Wendrix.Content.Tests.Stories;
 /// <summary>The written tables of every package with facts, as the game reads them, and the story check that guards them.</summary>
 public sealed class StoryTableTests(StoryFixture fixture) : IClassFixture<StoryFixture>
 {
-    [Theory]
-    [MemberData(nameof(StoryFiles.Packages), MemberType = typeof(StoryFiles))]
-    public void Every_language_has_a_clean_distinct_story_per_level_true_to_its_picture_that_fits_the_panel(string package)
+    [Fact]
+    public void Every_language_has_a_clean_distinct_story_per_level_true_to_its_picture_that_fits_the_panel()
     {
         var library = StoryFiles.Library();
+        var packages = StoryFiles.PackageNames.ToDictionary(p => p, p => (Sets: library.SetsFor(p)!, Tables: Tables(library, p)), StringComparer.Ordinal);
+
+        // The check lays out every story of every language in the panel, about twenty seconds a package on one
+        // core: the packages are checked side by side, each with a panel of its own. Every error names its package.
+        var errors = new List<string>();
+        Parallel.ForEach(packages, package =>
+        {
+            using var panel = new StoryPanel(RepositoryFolders.Fonts);
+            var found = new List<string>();
+            StoryValidator.Check(library, package.Value.Sets, fixture.Scenes(package.Key), package.Value.Tables, panel, found);
+            lock (errors)
+            {
+                errors.AddRange(found);
+            }
+        });
+        Assert.True(errors.Count == 0, string.Join("\n", errors.Order(StringComparer.Ordinal).Take(20)));
+    }
+
+    /// <summary>A package's tables as the game reads them, each checked for its encoding and one row per level.</summary>
+    private Dictionary<string, IReadOnlyList<string>> Tables(StoryLibrary library, string package)
+    {
         var tables = new Dictionary<string, IReadOnlyList<string>>(StringComparer.Ordinal);
         foreach (var language in library.Languages)
         {
             var bytes = File.ReadAllBytes(fixture.TablePath(package, language.Code));
-            Assert.False(bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble), $"{language.Code}: the table starts with a byte order mark");
+            Assert.False(bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble), $"{package} {language.Code}: the table starts with a byte order mark");
             var text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
             Assert.DoesNotContain('\n', text);
             Assert.EndsWith("\r", text, StringComparison.Ordinal);
@@ -25,11 +45,7 @@ public sealed class StoryTableTests(StoryFixture fixture) : IClassFixture<StoryF
             Assert.Equal(200, rows.Length);
             tables[language.Code] = rows;
         }
-
-        using var panel = new StoryPanel(RepositoryFolders.Fonts);
-        var errors = new List<string>();
-        StoryValidator.Check(library, library.SetsFor(package)!, fixture.Scenes(package), tables, panel, errors);
-        Assert.True(errors.Count == 0, string.Join("\n", errors.Take(20)));
+        return tables;
     }
 
     [Theory]
@@ -65,8 +81,10 @@ public sealed class StoryTableTests(StoryFixture fixture) : IClassFixture<StoryF
     {
         var library = StoryFiles.Library();
         var sets = library.SetsFor("wx_korea")!;
-        var scenes = fixture.Scenes("wx_korea");
-        var tables = library.Languages.ToDictionary(l => l.Code, l => File.ReadAllText(fixture.TablePath("wx_korea", l.Code)).TrimEnd('\r').Split('\r'), StringComparer.Ordinal);
+        // The first two levels show every fault: the check of all 200 in every language would only take longer.
+        var whole = fixture.Scenes("wx_korea");
+        var scenes = whole with { Levels = [.. whole.Levels.Take(2)] };
+        var tables = library.Languages.ToDictionary(l => l.Code, l => File.ReadAllText(fixture.TablePath("wx_korea", l.Code)).TrimEnd('\r').Split('\r')[..2], StringComparer.Ordinal);
         var uk = sets.Single(s => s.Code == "uk");
         var level = scenes.Levels[1];
         var absent = uk.Sentences.First(s => s.Key.StartsWith("objects.", StringComparison.Ordinal) && !StoryKey.Fits(s.Key, level));

@@ -6,6 +6,7 @@ using Wendrix.Engine.Storage;
 namespace Wendrix.Tests.Game;
 
 /// <summary>The game killed at random moments while it saves progress: the store is always whole and nothing saved is lost.</summary>
+[Collection(nameof(KillWhileSavingTests))]
 public sealed class KillWhileSavingTests
 {
     /// <summary>Enough kills to land in many saves; bounded, so the test stays a few seconds long.</summary>
@@ -29,14 +30,22 @@ public sealed class KillWhileSavingTests
         await File.WriteAllTextAsync(script, text.ToString());
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), "{\"FirstRun\": 1, \"SoundState\": 1, \"SFXState\": 1, \"Coins\": 20}");
+        var journal = Path.Combine(data, "settings.journal");
         var random = new Random(11);
         var solved = 0;
         var coins = 20;
         for (var kill = 0; kill < Kills; kill++)
         {
+            var before = Stamp(journal);
             using var game = GameProcess.Start(["--headless", "--script", script, "--data-dir", data], new Dictionary<string, string> { ["XDG_RUNTIME_DIR"] = string.Empty });
             // Standard error is drained so the game never blocks on a full pipe before it is killed.
             var drained = Task.WhenAll(game.StandardOutput.ReadToEndAsync(), game.StandardError.ReadToEndAsync());
+            // A busy machine can take seconds to start the game: the random moment counts from the first time this
+            // start wrote its store, not from the process start, or every kill could land before anything was played.
+            for (var waited = 0; Stamp(journal) == before && !game.HasExited && waited < 600; waited++)
+            {
+                await Task.Delay(100);
+            }
             await Task.Delay(TimeSpan.FromMilliseconds(random.Next(400, 1600)));
             Assert.False(game.HasExited, $"kill {kill + 1}: the game ended by itself with {(game.HasExited ? game.ExitCode : 0)}");
             game.Kill();
@@ -44,7 +53,7 @@ public sealed class KillWhileSavingTests
             await drained;
 
             // A record the kill cut short is a save that never happened; anything else wrong is damage.
-            var content = SettingsJournal.Parse(File.ReadAllBytes(Path.Combine(data, "settings.journal")));
+            var content = SettingsJournal.Parse(File.ReadAllBytes(journal));
             Assert.True(content.Problem.Length == 0, $"kill {kill + 1}: {content.Problem}");
             Assert.False(File.Exists(Path.Combine(data, "settings.json")), "the old settings file was not taken over");
             // Awards add coins and nothing here spends them.
@@ -58,4 +67,7 @@ public sealed class KillWhileSavingTests
         Assert.True(solved > 0, "no save happened before any kill: the test did not exercise saving");
         Assert.Empty(Directory.GetFiles(data, "settings.*.damaged-*"));
     }
+
+    /// <summary>The store's length and last write, or nothing while it does not exist.</summary>
+    private static (long, DateTime)? Stamp(string file) => File.Exists(file) ? (new FileInfo(file).Length, File.GetLastWriteTimeUtc(file)) : null;
 }

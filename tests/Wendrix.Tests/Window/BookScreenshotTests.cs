@@ -9,7 +9,7 @@ namespace Wendrix.Tests.Window;
 /// cover half open, a leaf mid-curl, a riffle and each standin quality. The pictures stay under
 /// the test output (book-shots/) to be looked at; the checks sample what a player would see.
 /// </summary>
-[Collection("Window")]
+[Collection(nameof(BookScreenshotTests))]
 public sealed class BookScreenshotTests(ITestOutputHelper output)
 {
     /// <summary>Shot name, then the script lines that lead to it. Movements are held still by game time for their picture.</summary>

@@ -11,7 +11,7 @@ namespace Wendrix.Tests.Window;
 /// left-to-right and a right-to-left language. The pictures stay under the test output
 /// (book-walk-CODE/) to be looked at.
 /// </summary>
-[Collection("Window")]
+[Collection(nameof(BookWalkTests))]
 public sealed class BookWalkTests(ITestOutputHelper output)
 {
     /// <summary>Shot name, the script lines that lead to it, and the page the book then rests at (0: not open in the middle).</summary>
@@ -53,7 +53,7 @@ public sealed class BookWalkTests(ITestOutputHelper output)
         }
         script.Append("quit\n");
 
-        var code0 = await run.RunAsync(script.ToString(), timeoutSeconds: 300);
+        var code0 = await run.RunAsync(script.ToString(), null, 300, "--fixed-step");
         Assert.True(code0 == 0, $"the game ended with {code0}: {run.Output}");
         output.WriteLine($"screenshots: {dir}");
 

@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 namespace Wendrix.Tests.Window;
 
 /// <summary>The television with the make-believe front camera in a real window: preview, snapshot, portrait on the page.</summary>
-[Collection("Window")]
+[Collection(nameof(CameraWindowTests))]
 public sealed class CameraWindowTests(ITestOutputHelper output)
 {
     [WindowFact]

@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 namespace Wendrix.Tests.Window;
 
 /// <summary>Opens the game in a real window on the info screen and photographs the guide character's demonstration.</summary>
-[Collection("Window")]
+[Collection(nameof(CharacterScreenshotTests))]
 public sealed class CharacterScreenshotTests(ITestOutputHelper output)
 {
     [WindowFact]

@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 namespace Wendrix.Tests.Window;
 
 /// <summary>A player downloads wx_china from the content server inside the game and plays its first level, in the real window.</summary>
+[Collection(nameof(DownloadWindowTests))]
 public sealed class DownloadWindowTests(ITestOutputHelper output)
 {
     [WindowFact]

@@ -8,7 +8,7 @@ namespace Wendrix.Tests.Window;
 /// Another window taking the focus is not the game going to the background: the music plays on and a
 /// link handed over afterwards (as a browser hands one over once it has the focus) still arrives.
 /// </summary>
-[Collection("GameWindow")]
+[Collection(nameof(FocusTests))]
 public sealed class FocusTests(ITestOutputHelper output)
 {
     [WindowFact]
@@ -18,15 +18,17 @@ public sealed class FocusTests(ITestOutputHelper output)
         // Short folders: a socket path has at most 108 characters.
         var runtime = Directory.CreateTempSubdirectory("wx-").FullName;
         var otherRuntime = Directory.CreateTempSubdirectory("wx-").FullName;
+        // Both windows and the handing-over start share the game's display: the focus moves on that one.
+        var shown = await game.DisplayAsync();
         var running = game.RunAsync("wait 5\ndump {dir}/after.json\nquit\n", new Dictionary<string, string> { ["XDG_RUNTIME_DIR"] = runtime });
         await Task.Delay(1500);
 
         // A second window of its own takes the focus, as a browser would; then the link comes.
         var other = Directory.CreateDirectory(game.PathOf("other")).FullName;
         File.WriteAllText(Path.Combine(other, "script.txt"), "wait 1\nquit\n");
-        Assert.Equal(0, await Start(otherRuntime, "--data-dir", other, "--script", Path.Combine(other, "script.txt"), "--window-height", "600"));
+        Assert.Equal(0, await Start(shown, otherRuntime, "--data-dir", other, "--script", Path.Combine(other, "script.txt"), "--window-height", "600"));
         var site = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "config.json"))).RootElement.GetProperty("webSite").GetString();
-        Assert.Equal(0, await Start(runtime, "--data-dir", game.DataDir, "--link", site + "book"));
+        Assert.Equal(0, await Start(shown, runtime, "--data-dir", game.DataDir, "--link", site + "book"));
 
         Assert.Equal(0, await running);
         output.WriteLine(game.Output);
@@ -38,7 +40,7 @@ public sealed class FocusTests(ITestOutputHelper output)
         Directory.Delete(otherRuntime, true);
     }
 
-    private async Task<int> Start(string runtime, params string[] args)
+    private async Task<int> Start(string? display, string runtime, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Wendrix.dll"));
@@ -47,6 +49,10 @@ public sealed class FocusTests(ITestOutputHelper output)
             start.ArgumentList.Add(a);
         }
         start.Environment["XDG_RUNTIME_DIR"] = runtime;
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -7,7 +7,7 @@ namespace Wendrix.Tests.Window;
 /// Plays level one in the real game against a private sound server whose output is recorded,
 /// then looks for the found and level-complete sounds in the recording.
 /// </summary>
-[Collection("GameWindow")]
+[Collection(nameof(GameAudioTests))]
 public sealed class GameAudioTests(ITestOutputHelper output)
 {
     [AudioFact]

@@ -5,10 +5,14 @@ namespace Wendrix.Tests.Window;
 
 /// <summary>
 /// Runs the built game as its own process with a script, as a player's machine would,
-/// in a fresh data folder; the folder keeps the script's screenshots and dumps.
+/// in a fresh data folder; the folder keeps the script's screenshots and dumps. Its windows open on a display of
+/// the run's own, and only as many runs as <see cref="WindowSlots"/> allows have one at a time.
 /// </summary>
 public sealed class GameRun : IDisposable
 {
+    private IDisposable? slot;
+    private PrivateDisplay? display;
+
     public GameRun(string name, IReadOnlyDictionary<string, int>? stored = null)
     {
         Folder = Path.Combine(AppContext.BaseDirectory, "window-output", name);
@@ -33,6 +37,26 @@ public sealed class GameRun : IDisposable
 
     public string PathOf(string file) => Path.Combine(Folder, file);
 
+    /// <summary>The DISPLAY this run's windows open on, kept until the run is disposed; waits for a window slot first.</summary>
+    public async Task<string?> DisplayAsync()
+    {
+        if (slot is null)
+        {
+            var taken = await WindowSlots.TakeAsync();
+            try
+            {
+                display = await PrivateDisplay.StartAsync();
+            }
+            catch
+            {
+                taken.Dispose();
+                throw;
+            }
+            slot = taken;
+        }
+        return display?.Name ?? Environment.GetEnvironmentVariable("DISPLAY");
+    }
+
     /// <summary>Runs the script (lines may use {dir} for the output folder) and returns the exit code.</summary>
     public async Task<int> RunAsync(string script, IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 120, params string[] options)
     {
@@ -48,6 +72,10 @@ public sealed class GameRun : IDisposable
         foreach (var a in new[] { "--data-dir", DataDir, "--script", scriptFile, "--window-height", "900" }.Concat(options))
         {
             start.ArgumentList.Add(a);
+        }
+        if (await DisplayAsync() is { } shown)
+        {
+            start.Environment["DISPLAY"] = shown;
         }
         foreach (var (k, v) in environment ?? new Dictionary<string, string>())
         {
@@ -76,5 +104,7 @@ public sealed class GameRun : IDisposable
 
     public void Dispose()
     {
+        display?.Dispose();
+        slot?.Dispose();
     }
 }

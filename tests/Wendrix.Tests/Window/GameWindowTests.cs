@@ -3,7 +3,7 @@ using Xunit.Abstractions;
 
 namespace Wendrix.Tests.Window;
 
-[Collection("GameWindow")]
+[Collection(nameof(GameWindowTests))]
 public sealed class GameWindowTests(ITestOutputHelper output)
 {
     private static readonly Dictionary<string, int> Returning = ReturningPlayer.Settings(new Dictionary<string, int> { ["SoundState"] = 0 });
@@ -33,7 +33,7 @@ public sealed class GameWindowTests(ITestOutputHelper output)
         // here even on a machine that has a sound card.
         var config = run.PathOf("no-cards.conf");
         File.WriteAllText(config, string.Empty);
-        var code = await run.RunAsync("frames 3\nquit\n", new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config, ["PULSE_SERVER"] = "unix:/nonexistent/wendrix" });
+        var code = await run.RunAsync("frames 3\nquit\n", new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config, ["PULSE_SERVER"] = "unix:/nonexistent/wendrix" }, 120, "--fixed-step");
         output.WriteLine(run.Output);
         Assert.Equal(0, code);
         Assert.Contains("the game runs silently", run.Output, StringComparison.Ordinal);

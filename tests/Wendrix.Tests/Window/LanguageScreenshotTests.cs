@@ -10,6 +10,7 @@ namespace Wendrix.Tests.Window;
 /// Opens the game in a real window and photographs the main screen and the quit question in every
 /// language, and the flag screen, for judging scripts, fonts and right-to-left text by eye.
 /// </summary>
+[Collection(nameof(LanguageScreenshotTests))]
 public sealed class LanguageScreenshotTests(ITestOutputHelper output)
 {
     private static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots", "languages");

@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 namespace Wendrix.Tests.Window;
 
 /// <summary>The screens with their bottom rows and grids under two notch shapes, photographed in the real window to be looked at.</summary>
-[Collection("GameWindow")]
+[Collection(nameof(NotchScreenshotTests))]
 public sealed class NotchScreenshotTests(ITestOutputHelper output)
 {
     [WindowTheory]

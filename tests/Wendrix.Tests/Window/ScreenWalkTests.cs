@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 namespace Wendrix.Tests.Window;
 
 /// <summary>Walks through every screen of the game in the real window and keeps a screenshot of each under the test output.</summary>
+[Collection(nameof(ScreenWalkTests))]
 public sealed class ScreenWalkTests(ITestOutputHelper output)
 {
     /// <summary>Screenshot name, then the script lines that lead to it from the screen before.</summary>
@@ -120,9 +121,8 @@ public sealed class ScreenWalkTests(ITestOutputHelper output)
         script.Append("key space\nwait 0.2\nquit\n");
         // The settings clock shows the time of day: both runs start at the same one.
         string[] options = shortcuts ? ["--fixed-step", "--local-time", "10:10:30"] : ["--fixed-step", "--no-render-shortcuts", "--local-time", "10:10:30"];
-        // On a display of its own: the display's pixels are read back, and no other test's window may cover the game's.
-        using var display = new PrivateDisplay();
-        var code = await run.RunAsync(script.ToString(), new Dictionary<string, string> { ["DISPLAY"] = display.Name }, 300, options);
+        // The run opens the game on a display of its own: the display's pixels are read back, and no other test's window may cover the game's.
+        var code = await run.RunAsync(script.ToString(), null, 300, options);
         Assert.True(code == 0, $"the game ended with {code}: {run.Output}");
         return (shots, run.DataDir);
     }

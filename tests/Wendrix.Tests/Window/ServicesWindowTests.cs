@@ -7,6 +7,7 @@ namespace Wendrix.Tests.Window;
 /// In the real window, with the services server inside the game: at 0 coins the hint plays the house video to
 /// its end and credits its coins; then the leaderboard and awards screens open.
 /// </summary>
+[Collection(nameof(ServicesWindowTests))]
 public sealed class ServicesWindowTests(ITestOutputHelper output)
 {
     [WindowFact]

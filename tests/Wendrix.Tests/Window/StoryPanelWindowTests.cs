@@ -7,6 +7,7 @@ namespace Wendrix.Tests.Window;
 /// Level 1 of the built-in package played to the end in a left-to-right language, the three right-to-left ones and a
 /// complex-script language: the level-complete scroll shows the level's story, and a screenshot of it is kept.
 /// </summary>
+[Collection(nameof(StoryPanelWindowTests))]
 public sealed class StoryPanelWindowTests(ITestOutputHelper output)
 {
     private static readonly string ShotDir = Path.Combine(AppContext.BaseDirectory, "screenshots", "stories");
@@ -41,7 +42,7 @@ public sealed class StoryPanelWindowTests(ITestOutputHelper output)
             dump {"{dir}"}/complete.json
             quit
             """;
-        var exit = await run.RunAsync(script, timeoutSeconds: 180);
+        var exit = await run.RunAsync(script, null, 180, "--fixed-step");
         output.WriteLine(run.Output);
         Assert.Equal(0, exit);
         var dump = run.Dump("complete.json");
