@@ -34,7 +34,7 @@ internal static class GlWarmUp
             Raylib.BeginTextureMode(target);
             Quads(texture.Id, Size, Size);
             Raylib.EndTextureMode();
-            Pass(windowWidth, windowHeight);
+            RaylibRenderer.BeginPixelSpace(windowWidth, windowHeight);
             Quads(texture.Id, windowWidth, windowHeight);
             Quads(target.Texture.Id, windowWidth, windowHeight);
             Rlgl.DrawRenderBatchActive();
@@ -48,21 +48,10 @@ internal static class GlWarmUp
         }
     }
 
-    private static void Pass(int width, int height)
-    {
-        Rlgl.Viewport(0, 0, width, height);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, width, height, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableBackfaceCulling();
-    }
-
     /// <summary>Blended, then opaque, then blended under a scissor, then the untextured default.</summary>
     private static void Quads(uint textureId, int width, int height)
     {
-        Pass(width, height);
+        RaylibRenderer.BeginPixelSpace(width, height);
         Quad(textureId, 0, 0, width, height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();

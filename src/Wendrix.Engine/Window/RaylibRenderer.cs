@@ -495,7 +495,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     }
 
     /// <summary>A top-left origin, one unit a pixel, over the whole target: how every 2D pass draws.</summary>
-    private static void BeginPixelSpace(int width, int height)
+    internal static void BeginPixelSpace(int width, int height)
     {
         Rlgl.Viewport(0, 0, width, height);
         Rlgl.MatrixMode(MatrixMode.Projection);
