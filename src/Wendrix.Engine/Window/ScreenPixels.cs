@@ -37,7 +37,7 @@ internal static class ScreenPixels
 
     private static unsafe byte[]? ReadX(int x, int y, int width, int height, out string reason)
     {
-        var display = glXGetCurrentDisplay();
+        var display = SubBufferPresent.glXGetCurrentDisplay();
         if (display == IntPtr.Zero)
         {
             reason = "no current GLX display";
@@ -109,9 +109,6 @@ internal static class ScreenPixels
         public IntPtr SubImage;
         public IntPtr AddPixel;
     }
-
-    [DllImport("libGL.so.1")]
-    private static extern IntPtr glXGetCurrentDisplay();
 
     [DllImport(X11)]
     private static extern IntPtr XDefaultRootWindow(IntPtr display);

@@ -78,8 +78,9 @@ internal sealed class SubBufferPresent
         }
     }
 
+    /// <summary>The X connection of the GL context current on this thread (the window's).</summary>
     [DllImport(Gl)]
-    private static extern IntPtr glXGetCurrentDisplay();
+    internal static extern IntPtr glXGetCurrentDisplay();
 
     [DllImport(Gl)]
     private static extern IntPtr glXGetCurrentDrawable();
